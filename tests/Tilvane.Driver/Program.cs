@@ -1,0 +1,6 @@
+namespace Tilvane.Driver;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}

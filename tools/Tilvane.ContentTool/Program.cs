@@ -1,0 +1,6 @@
+namespace Tilvane.ContentTool;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}
