@@ -23,7 +23,7 @@ public static class BoardJson
     public static T? Read<T>(string? text)
         where T : class
     {
-        if (string.IsNullOrWhiteSpace(text))
+        if (string.IsNullOrWhiteSpace(text) || !IsWellFormed(text))
         {
             return null;
         }
@@ -36,6 +36,33 @@ public static class BoardJson
                                               or FormatException or OverflowException or InvalidCastException)
         {
             return null;
+        }
+    }
+
+    // Member errors are forgiven, broken syntax is not: a cut-off text must not pass for a shorter state.
+    private static bool IsWellFormed(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = MaxDepth };
+        var open = 0;
+        var tokens = 0;
+        try
+        {
+            while (reader.Read())
+            {
+                tokens++;
+                open += reader.TokenType switch
+                {
+                    JsonToken.StartObject or JsonToken.StartArray or JsonToken.StartConstructor => 1,
+                    JsonToken.EndObject or JsonToken.EndArray or JsonToken.EndConstructor => -1,
+                    _ => 0,
+                };
+            }
+
+            return tokens > 0 && open == 0;
+        }
+        catch (JsonReaderException)
+        {
+            return false;
         }
     }
 
