@@ -7,6 +7,7 @@ namespace Tilvane.ContentTool.Layouts;
 internal static class LayoutsCommand
 {
     private const string DefaultFolder = "src/Tilvane/Assets/Layouts";
+    private const string SolutionFile = "Tilvane.slnx";
     private const int SeedBase = 7_100;
     private const int LayoutsPerSide = 40;
     private const int LayoutsOfSmallestSide = 12;
@@ -21,7 +22,7 @@ internal static class LayoutsCommand
 
     public static int Run(string[] args)
     {
-        var folder = args.Length > 1 ? args[1] : DefaultFolder;
+        var folder = args.Length > 1 ? args[1] : Path.Combine(SourceRoot(), DefaultFolder);
         Directory.CreateDirectory(folder);
         for (var side = LevelsConfig.MinFieldSide; side <= LevelsConfig.MaxFieldSide; side++)
         {
@@ -32,6 +33,20 @@ internal static class LayoutsCommand
         }
 
         return 0;
+    }
+
+    // The files are committed with the sources, so by default they go there wherever the tool is started from inside the tree.
+    private static string SourceRoot()
+    {
+        for (var folder = new DirectoryInfo(Directory.GetCurrentDirectory()); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, SolutionFile)))
+            {
+                return folder.FullName;
+            }
+        }
+
+        return Directory.GetCurrentDirectory();
     }
 
     private static List<BlocksLevelInfo> Generate(int side)
