@@ -109,6 +109,9 @@ public sealed class SplashArt : IDisposable
         canvas.Save();
         canvas.RotateDegrees(LiftedTileTurnDegrees * lift + turnDegrees, liftedLeft + TileSize / 2f, liftedTop + TileSize / 2f);
         var shadowDrop = ShadowDrop * lift;
+
+        // A tile in its place lies flat and casts no shadow.
+        _shadow.Color = Shadow.WithAlpha((byte)(Shadow.Alpha * lift));
         canvas.DrawRoundRect(SKRect.Create(liftedLeft, liftedTop + shadowDrop, TileSize, TileSize), TileRadius, TileRadius, _shadow);
         _fill.Color = _accent;
         DrawTile(canvas, liftedLeft, liftedTop);

@@ -52,14 +52,43 @@ internal static class HomeFolder
     }
 
     private static StartupException Unwritable(string path, Exception cause) =>
-        new($"the home folder '{path}' cannot be written ({Describe(cause)}); choose another with --home DIR");
+        new($"the home folder '{path}' cannot be written ({Describe(path, cause)}); choose another with --home DIR");
 
     // The runtime's messages often repeat the path; the reason alone reads better after it.
-    private static string Describe(Exception e) => e switch
+    private static string Describe(string path, Exception e)
     {
-        UnauthorizedAccessException => "permission denied",
-        DirectoryNotFoundException => "part of the path is missing",
-        PathTooLongException => "the path is too long",
-        _ => e.Message.TrimEnd('.'),
-    };
+        var file = FileInTheWay(path);
+        if (file is not null)
+        {
+            return $"'{file}' is a file, not a folder";
+        }
+
+        return e switch
+        {
+            UnauthorizedAccessException => "permission denied",
+            DirectoryNotFoundException => "part of the path is missing",
+            PathTooLongException => "the path is too long",
+            _ => e.Message.TrimEnd('.'),
+        };
+    }
+
+    private static string? FileInTheWay(string path)
+    {
+        try
+        {
+            for (var at = path; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+            {
+                if (File.Exists(at))
+                {
+                    return at;
+                }
+            }
+        }
+        catch (Exception e) when (e is ArgumentException or PathTooLongException)
+        {
+            // A path that cannot be walked has no file in the way to name.
+        }
+
+        return null;
+    }
 }
