@@ -11,12 +11,10 @@ internal sealed unsafe partial class DesktopWindow
         switch ((SDL_EventType)e.type)
         {
             case SDL_EventType.SDL_EVENT_QUIT:
-                _log.Write("asked to quit");
-                _quit = true;
+                RequestQuit("asked to quit");
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
-                _log.Write("window closed");
-                _quit = true;
+                RequestQuit("window closed");
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 MeasureWindow();

@@ -40,8 +40,15 @@ internal sealed unsafe partial class DesktopWindow
 
         SDL_Event e;
         var last = Stopwatch.GetTimestamp();
-        while (!_quit && !signals.Requested)
+        while (!_quit)
         {
+            if (signals.Requested)
+            {
+                // The signal's own wake-up event may still be queued; the flag alone is enough.
+                RequestQuit("asked to quit");
+                break;
+            }
+
             if (relay.Minimised)
             {
                 // Nothing steps or draws while minimised; the loop sleeps until the window comes back.
@@ -99,6 +106,15 @@ internal sealed unsafe partial class DesktopWindow
             {
                 Handle(ref e);
             }
+        }
+    }
+
+    private void RequestQuit(string why)
+    {
+        if (!_quit)
+        {
+            _quit = true;
+            _log.Write(why);
         }
     }
 
