@@ -14,7 +14,7 @@ step() { printf '\n== %s\n' "$*"; }
 
 # The virtual screen and what drives it, OpenGL in software (Mesa), the libraries SDL opens for X, and CJK fonts.
 packages=(
-  xvfb xauth xdotool x11-apps
+  xvfb xauth xdotool x11-apps twm
   libgl1 libegl1 libgl1-mesa-dri libglx-mesa0
   libx11-6 libxext6 libxrandr2 libxcursor1 libxi6 libxss1 libxfixes3 libxkbcommon0 libfontconfig1
   fonts-noto-cjk

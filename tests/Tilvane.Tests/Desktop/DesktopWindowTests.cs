@@ -12,6 +12,9 @@ public sealed class DesktopWindowTests
     // A still scene wakes for its frames but draws nothing: far under a tenth of one core, even on a busy machine.
     private const double MostCoreShareWhenStill = 0.1;
 
+    // A minimised window only wakes four times a second to hear a quit.
+    private const double MostCoreShareWhenMinimised = 0.03;
+
     [WindowTheory]
     [InlineData("cpu")]
     [InlineData("gpu")]
@@ -68,6 +71,40 @@ public sealed class DesktopWindowTests
         Assert.Contains("asked to quit", game.Log, StringComparison.Ordinal);
         Assert.InRange(FramesDrawn(game.Log), 1, MostFramesForAStillScene);
         Assert.True(share < MostCoreShareWhenStill, $"a still window used {share:P1} of a core");
+    }
+
+    [WindowManagerFact]
+    public void Minimising_pauses_and_draws_nothing_and_restoring_resumes()
+    {
+        // Only a window manager can minimise a window.
+        using var manager = VirtualScreen.StartWindowManager();
+        try
+        {
+            using var home = new TestHome();
+            using var game = DesktopProcess.Start(home.Path, ["--renderer", "cpu"]);
+            var window = VirtualScreen.FindWindow(game.Id, Patience);
+            WaitForShot(game, window, SplashMarks.ShowsLifted, "the splash was not drawn");
+
+            VirtualScreen.Minimise(window);
+            WaitForLog(game, "minimised: paused", "minimising did not pause the game");
+            var before = game.ProcessorTime;
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            Thread.Sleep(TimeSpan.FromSeconds(1.5));
+            var share = (game.ProcessorTime - before) / watch.Elapsed;
+            Assert.True(share < MostCoreShareWhenMinimised, $"a minimised window used {share:P1} of a core");
+
+            VirtualScreen.Restore(window);
+            WaitForLog(game, "restored: resumed", "restoring did not resume the game");
+            WaitForShot(game, window, SplashMarks.ShowsLifted, "the restored window was not drawn");
+
+            game.Terminate();
+            Assert.Equal(0, game.WaitForExit());
+        }
+        finally
+        {
+            manager.Kill();
+            manager.WaitForExit();
+        }
     }
 
     [WindowFact]

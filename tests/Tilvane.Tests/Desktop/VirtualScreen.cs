@@ -8,10 +8,14 @@ namespace Tilvane.Tests.Desktop;
 /// <remarks>Uses `xdotool` and `xwd`, and talks to the X server itself only to close a window the way a window manager does.</remarks>
 internal static class VirtualScreen
 {
+    private const string WindowManager = "twm";
     private static readonly TimeSpan ToolTimeout = TimeSpan.FromSeconds(10);
 
     /// <summary>Why windows cannot be tested here, or null when they can.</summary>
     public static string? Unavailable { get; } = FindWhyUnavailable();
+
+    /// <summary>Why no window manager can be started here, or null when one can.</summary>
+    public static string? WindowManagerUnavailable { get; } = OnPath(WindowManager) ? null : $"{WindowManager} is not installed; ./test.sh installs it";
 
     /// <summary>Waits for the process's window to be shown and returns its X id.</summary>
     public static long FindWindow(int processId, TimeSpan timeout)
@@ -34,6 +38,27 @@ internal static class VirtualScreen
 
     public static void MoveMouse(long window, int x, int y) =>
         Run("xdotool", ["mousemove", "--window", Id(window), Number(x), Number(y)]);
+
+    /// <summary>Minimises the window; only a window manager can, so one must be running.</summary>
+    public static void Minimise(long window) => Run("xdotool", ["windowminimize", Id(window)]);
+
+    /// <summary>Brings a minimised window back.</summary>
+    public static void Restore(long window) => Run("xdotool", ["windowmap", Id(window)]);
+
+    /// <summary>Starts a small window manager on the screen, for as long as the returned process is kept.</summary>
+    public static Process StartWindowManager()
+    {
+        var start = new ProcessStartInfo(WindowManager)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var process = Process.Start(start) ?? throw new InvalidOperationException($"{WindowManager} did not start");
+        process.StandardOutput.ReadToEndAsync();
+        process.StandardError.ReadToEndAsync();
+        return process;
+    }
 
     public static void PressLeft() => Run("xdotool", ["mousedown", "1"]);
 

@@ -11,3 +11,9 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute() => Skip = VirtualScreen.Unavailable;
 }
+
+/// <summary>A test of the real window that needs a window manager as well as a display; skipped, with the reason, without.</summary>
+public sealed class WindowManagerFactAttribute : FactAttribute
+{
+    public WindowManagerFactAttribute() => Skip = VirtualScreen.Unavailable ?? VirtualScreen.WindowManagerUnavailable;
+}
