@@ -84,11 +84,11 @@ public sealed class ButtonTests
             f.Move(300, y);
         }
 
+        Assert.Equal(1000f - 870f, content.Rect.AnchoredPosition.Y, 0.01f);   // from where the drag began
         f.Up(300, 1000);
 
         Assert.Equal(0, clicks);
         Assert.False(button.IsPressed);
-        Assert.Equal(1000f - 870f, content.Rect.AnchoredPosition.Y, 0.01f);   // from where the drag began
     }
 
     private static void Tap(PointerFixture f, float x, float y)
