@@ -84,8 +84,8 @@ public sealed class ButtonTests
             f.Move(300, y);
         }
 
-        Assert.Equal(1000f - 870f, content.Rect.AnchoredPosition.Y, 0.01f);   // from where the drag began
-        f.Up(300, 1000);
+        Assert.Equal(990f - 870f, content.Rect.AnchoredPosition.Y, 0.01f);   // from where the drag began
+        f.Up(300, 990);
 
         Assert.Equal(0, clicks);
         Assert.False(button.IsPressed);
