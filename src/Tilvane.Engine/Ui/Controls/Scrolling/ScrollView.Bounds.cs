@@ -2,6 +2,9 @@ namespace Tilvane.Engine.Ui.Controls.Scrolling;
 
 public partial class ScrollView
 {
+    /// <summary>Offsets smaller than this, in pixels, are float noise from measuring through transforms.</summary>
+    private const float OffsetEpsilon = 0.001f;
+
     private Vector2 _viewMin;
     private Vector2 _viewMax;
     private Vector2 _contentMin;
@@ -83,6 +86,17 @@ public partial class ScrollView
             {
                 offset.Y = _viewMin.Y - min.Y;
             }
+        }
+
+        // What is left after springing back is rounding, not a way to go.
+        if (MathF.Abs(offset.X) < OffsetEpsilon)
+        {
+            offset.X = 0f;
+        }
+
+        if (MathF.Abs(offset.Y) < OffsetEpsilon)
+        {
+            offset.Y = 0f;
         }
 
         return offset;

@@ -107,7 +107,7 @@ public partial class ScrollView
             else if (Inertia)
             {
                 speed *= MathF.Pow(DecelerationRate, dt);
-                if (MathF.Abs(speed) < StopSpeed)
+                if (MathF.Abs(speed) < CoastStopSpeed)
                 {
                     speed = 0f;
                 }

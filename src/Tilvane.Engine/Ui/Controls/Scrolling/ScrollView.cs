@@ -13,8 +13,11 @@ public partial class ScrollView : Component, IDragCandidateHandler, IDragStartHa
     /// <summary>Surface pixels the content moves per notch of the wheel.</summary>
     public const float DefaultWheelStep = 120f;
 
-    /// <summary>Below this speed, in pixels a second, coasting stops.</summary>
+    /// <summary>Below this speed, in pixels a second, an elastic return stops.</summary>
     private const float StopSpeed = 1f;
+
+    /// <summary>Below this speed, in pixels a second (a sixth of a pixel a frame), coasting stops.</summary>
+    private const float CoastStopSpeed = 10f;
 
     /// <summary>Closer than this to an end or a resting point, the content is put exactly there.</summary>
     private const float SettleDistance = 0.5f;
