@@ -18,6 +18,11 @@ public sealed partial class EventSystem
     /// <summary>Sends exit to the nodes the pointer left and enter to those it came over, deepest first.</summary>
     private void UpdateHover(Vector2 point, Node? hit)
     {
+        if (!_enabled && !InputLockExempt.Covers(hit))
+        {
+            hit = null;
+        }
+
         if (Hovered == hit && hit is not null)
         {
             return;

@@ -3,6 +3,7 @@ namespace Tilvane.Engine.Input;
 public sealed partial class EventSystem
 {
     private PointerEvent? _press;
+    private bool _pressExempt;
     private Node? _lastTapTarget;
     private double _lastTapTime = double.NegativeInfinity;
     private int _lastTapCount;
@@ -21,6 +22,7 @@ public sealed partial class EventSystem
         var e = new PointerEvent();
         e.BeginPress(point, hit);
         _press = e;
+        _pressExempt = InputLockExempt.Covers(hit);
 
         var target = PointerDispatch.FindHandler(hit, PointerStep.Down) ?? PointerDispatch.FindHandler(hit, PointerStep.Click);
         var now = _world.Timing.UnscaledSeconds;

@@ -40,7 +40,8 @@ public sealed partial class EventSystem : IWorldSystem, IPointerSink
 
     /// <summary>
     /// Whether pointer input reaches the scene. Switching it off mid-press ends that press at once (up and
-    /// end-drag, no tap), so nothing is left dragging; input that arrives while it is off is dropped.
+    /// end-drag, no tap), so nothing is left dragging; input that arrives while it is off is dropped, except on
+    /// subtrees marked <see cref="InputLockExempt"/>.
     /// </summary>
     public bool Enabled
     {
@@ -139,7 +140,7 @@ public sealed partial class EventSystem : IWorldSystem, IPointerSink
             _pointerKnown = true;
         }
 
-        if (!_enabled)
+        if (!_enabled && !PassesLock(input))
         {
             return;
         }
@@ -181,13 +182,24 @@ public sealed partial class EventSystem : IWorldSystem, IPointerSink
         }
     }
 
+    /// <summary>While input is off, only presses on subtrees marked <see cref="InputLockExempt"/> go on.</summary>
+    private bool PassesLock(QueuedInput input) => input.Kind switch
+    {
+        InputKind.Down or InputKind.Wheel => InputLockExempt.Covers(PointerRaycast.Hit(_world, input.Point)?.Node),
+        _ => _press is not null && _pressExempt,
+    };
+
     /// <summary>Input went off: the press ends without a tap and nothing stays hovered.</summary>
     private void EndInput()
     {
         _dispatching++;
         try
         {
-            CancelPress();
+            if (_press is not null && !_pressExempt)
+            {
+                CancelPress();
+            }
+
             ClearHover();
         }
         finally

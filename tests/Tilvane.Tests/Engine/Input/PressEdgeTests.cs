@@ -88,6 +88,32 @@ public sealed class PressEdgeTests
     }
 
     [Fact]
+    public void While_input_is_off_only_a_marked_subtree_takes_presses()
+    {
+        using var f = new PointerFixture();
+        var game = PointerFixture.Box("Game", null, 0, 0, 1134, 2016);
+        f.Listen<Recorder>(game);
+        var ad = PointerFixture.Box("Ad", null, 100, 100, 300, 300);
+        ad.AddComponent<InputLockExempt>();
+        var close = PointerFixture.Box("AdClose", ad, 0, 0, 100, 100);
+        f.Listen<DragRecorder>(close);
+
+        f.Events.Enabled = false;
+        f.Down(900, 900);
+        f.Up(900, 900);
+        f.Down(150, 150);
+        f.Up(150, 150);
+        Assert.Equal("AdClose:down AdClose:potential AdClose:up AdClose:click", f.Take());
+
+        f.Events.Enabled = true;
+        f.Down(150, 150);
+        f.Move(150, 200);
+        f.Events.Enabled = false;                       // the game takes its lock mid-press: the card keeps its press
+        f.Up(150, 200);
+        Assert.Equal("AdClose:down AdClose:potential AdClose:begin AdClose:drag AdClose:up AdClose:end", f.Take());
+    }
+
+    [Fact]
     public void A_cancelled_press_ends_like_a_release_without_a_tap()
     {
         using var f = new PointerFixture();
