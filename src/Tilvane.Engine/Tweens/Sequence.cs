@@ -4,6 +4,7 @@ namespace Tilvane.Engine.Tweens;
 /// A timeline of tweens, pauses and callback steps. An appended step starts when everything before it has ended;
 /// a joined one starts with the step added last (a tween, a pause or a callback; the start when there is none).
 /// Like every tween it starts on the next frame, so it can still be put into another sequence until then.
+/// Its steps keep their own eases; the sequence itself plays its timeline straight.
 /// </summary>
 public sealed class Sequence : Tween
 {
