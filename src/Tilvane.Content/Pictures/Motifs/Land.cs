@@ -106,6 +106,16 @@ public static class Land
         p.Circle(x, y, r * 0.4f, Hex(0xFFD43B));
     }
 
+    /// <summary>Scatters small ovals over a band: pebbles, sand grains or snow lumps, to give a plain ground its grain.</summary>
+    public static void Speckle(Painter p, Rng rng, int count, float x0, float y0, float x1, float y1, SKColor color, float minR, float maxR)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var r = rng.Range(minR, maxR);
+            p.Oval(rng.Range(x0, x1), rng.Range(y0, y1), r, r * 0.55f, color);
+        }
+    }
+
     public static void Stone(Painter p, float x, float y, float w, SKColor color)
     {
         p.Blob(color, x - w / 2, y, x - w * 0.4f, y - w * 0.35f, x - w * 0.05f, y - w * 0.5f, x + w * 0.38f, y - w * 0.32f, x + w / 2, y);
