@@ -64,7 +64,7 @@ public static class Sky
 
     public static void Bands(Painter p, Rng rng, float horizon)
     {
-        var light = SKColors.White.WithAlpha(p.Hour == Hour.Night ? (byte)14 : (byte)40);
+        var light = SKColors.White.WithAlpha(p.Hour == Hour.Night ? (byte)22 : (byte)40);
         var count = (int)(horizon / 44);
         for (var i = 0; i < count; i++)
         {

@@ -17,7 +17,7 @@ internal static class DesertCamels
     {
         var rng = p.Rng;
         var horizon = 560f;
-        Sky.Backdrop(p, horizon, clouds: rng.Chance(0.6f));
+        Sky.Backdrop(p, horizon);
         var rock = Palette.Lit(Hex(0xC8604A), p.Hour);
         var mesas = rng.Fork("mesas");
         for (var i = 0; i < 3; i++)
@@ -64,6 +64,13 @@ internal static class DesertCamels
         }
 
         var cacti = rng.Fork("cacti");
+        for (var i = 0; i < 26; i++)
+        {
+            var sx = cacti.Range(0, Painter.Size);
+            var sy = cacti.Range(horizon + 60, Painter.Size);
+            Trees.Bush(p, sx, sy, 20 + 40 * (sy - horizon) / (Painter.Size - horizon), Palette.Lit(Hex(0x9A9A52), p.Hour));
+        }
+
         for (var i = 0; i < 4; i++)
         {
             Trees.Cactus(p, cacti.Range(40, 980), cacti.Range(900, 1010), cacti.Range(120, 240), Palette.Lit(Hex(0x4E9F5D), p.Hour));

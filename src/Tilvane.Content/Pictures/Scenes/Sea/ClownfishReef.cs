@@ -33,7 +33,7 @@ internal static class ClownfishReef
         }
 
         var bubbles = rng.Fork("bubbles");
-        for (var i = 0; i < 90; i++)
+        for (var i = 0; i < 140; i++)
         {
             SeaLife.Bubble(p, bubbles.Range(0, Painter.Size), bubbles.Range(0, 820), bubbles.Range(4, 13));
         }
@@ -74,7 +74,7 @@ internal static class ClownfishReef
 
         var shoal = rng.Fork("shoal");
         var flip = shoal.Chance(0.5f);
-        for (var i = 0; i < 22; i++)
+        for (var i = 0; i < 30; i++)
         {
             var x = shoal.Range(40, 980);
             var y = shoal.Range(60, 560);

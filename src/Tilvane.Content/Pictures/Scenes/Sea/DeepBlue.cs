@@ -27,12 +27,12 @@ internal static class DeepBlue
         }
 
         var specks = rng.Fork("specks");
-        for (var i = 0; i < 160; i++)
+        for (var i = 0; i < 300; i++)
         {
             p.Circle(specks.Range(0, Painter.Size), specks.Range(0, Painter.Size), specks.Range(1.5f, 3.5f), SKColors.White.WithAlpha((byte)specks.Int(40, 120)));
         }
 
-        for (var i = 0; i < 40; i++)
+        for (var i = 0; i < 70; i++)
         {
             SeaLife.Bubble(p, specks.Range(0, Painter.Size), specks.Range(0, 900), specks.Range(4, 12));
         }

@@ -37,6 +37,8 @@ internal static class AutumnPark
             Trees.Round(p, big, trees.Range(780, 860), trees.Range(380, 460), Palette.Lit(trees.Pick(Palette.AutumnLeaves), p.Hour));
         }
 
+        Land.Tufts(p, rng.Fork("tufts"), 120, horizon + 60, Painter.Size, grass.Shade(-0.18f));
+        Land.Speckle(p, rng.Fork("gravel"), 70, 420, horizon + 120, 860, Painter.Size, path.Shade(-0.12f), 4, 9);
         var benchX = rng.Range(160, 320);
         Bench(p, benchX, 880, 260, Palette.Lit(Hex(0x8A5A3C), p.Hour));
         var lampX = rng.Range(900, 960);
@@ -49,7 +51,7 @@ internal static class AutumnPark
         }
 
         var leaves = rng.Fork("leaves");
-        for (var i = 0; i < 160; i++)
+        for (var i = 0; i < 240; i++)
         {
             var lx = leaves.Range(0, Painter.Size);
             var ly = leaves.Range(0, Painter.Size);

@@ -49,6 +49,22 @@ internal static class SnowyVillage
 
         var front = rng.Fork("front");
         Land.Ridge(p, front, 930, 14, Palette.Lit(snow, p.Hour), 1.2f);
+        // Drifts and their blue shadows, and the footprints of whoever built the snowman.
+        for (var i = 0; i < 14; i++)
+        {
+            var dx = front.Range(0, Painter.Size);
+            var dy = front.Range(940, 1030);
+            p.Oval(dx, dy, front.Range(50, 110), front.Range(10, 18), Palette.Lit(Hex(0xC9D8F0), p.Hour));
+            p.Oval(dx - 10, dy - 6, front.Range(40, 80), 8, Palette.Lit(Hex(0xFFFFFF), p.Hour));
+        }
+
+        var stepX = front.Range(100, 400);
+        for (var i = 0; i < 10; i++)
+        {
+            p.Oval(stepX + i * 55, 1000 - i * 6 + (i % 2) * 14, 9, 5, Palette.Lit(Hex(0xB8CBE8), p.Hour));
+        }
+
+        Land.Fence(p, front.Range(-40, 300), front.Range(700, 1060), 960, 60, Palette.Lit(Hex(0x8A5A3C), p.Hour));
         var manX = front.Range(180, 840);
         Snowman(p, front, manX, 990, 250);
         for (var i = 0; i < 3; i++)

@@ -20,14 +20,14 @@ internal static class Observatory
         var poleX = rng.Range(300, 720);
         var poleY = rng.Range(160, 280);
         var trails = rng.Fork("trails");
-        for (var i = 0; i < 70; i++)
+        for (var i = 0; i < 130; i++)
         {
             var r = trails.Range(40, 900);
             var start = trails.Range(0, 360);
             p.Arc(poleX, poleY, r, start, trails.Range(14, 40), trails.Range(2, 4), SKColors.White.WithAlpha((byte)trails.Int(60, 170)));
         }
 
-        Sky.Stars(p, rng.Fork("stars"), 160, 760);
+        Sky.Stars(p, rng.Fork("stars"), 300, 800);
         var comet = rng.Fork("comet");
         var cx = comet.Range(200, 800);
         var cy = comet.Range(120, 380);

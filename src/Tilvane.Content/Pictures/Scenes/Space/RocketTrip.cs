@@ -31,7 +31,7 @@ internal static class RocketTrip
             p.Circle(x, y, dust.Range(20, 60), Hex(0x9D7BFF).WithAlpha((byte)dust.Int(8, 20)));
         }
 
-        Sky.Stars(p, rng.Fork("stars"), 260, Painter.Size);
+        Sky.Stars(p, rng.Fork("stars"), 420, Painter.Size);
         var planets = rng.Fork("planets");
         var colors = new List<SKColor>(Planets);
         planets.Shuffle(colors);
