@@ -1,4 +1,6 @@
 using Tilvane.ContentTool.Packing.Fonts;
+using Tilvane.ContentTool.Packing.Sounds;
+using Tilvane.ContentTool.Packing.Sprites;
 
 namespace Tilvane.ContentTool.Packing;
 
@@ -46,9 +48,18 @@ internal static class PackCommand
         try
         {
             string root = Path.GetFullPath(output);
-            var packer = new Packer(root, cache ?? root.TrimEnd(Path.DirectorySeparatorChar) + ".cache.json", Sections(fontPackage), Console.Out);
+            var packer = new Packer(root, cache ?? root.TrimEnd(Path.DirectorySeparatorChar) + ".cache.json", Sections(root, fontPackage), Console.Out);
             packer.Run();
             return 0;
+        }
+        catch (AggregateException e)
+        {
+            foreach (Exception inner in e.Flatten().InnerExceptions)
+            {
+                Console.Error.WriteLine($"pack: {inner.Message}");
+            }
+
+            return Failed;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -58,8 +69,10 @@ internal static class PackCommand
     }
 
     /// <summary>Every section the game needs, in no particular order (each names what it waits for).</summary>
-    public static IReadOnlyList<IPackSection> Sections(string fontPackage) =>
+    public static IReadOnlyList<IPackSection> Sections(string root, string fontPackage) =>
     [
         new FontSection(fontPackage),
+        new SoundSection(),
+        new SpriteSection(Path.Combine(root, FontSection.Folder, FontSection.WordmarkFont)),
     ];
 }

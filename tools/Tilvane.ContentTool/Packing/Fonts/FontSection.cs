@@ -12,6 +12,9 @@ internal sealed class FontSection : IPackSection
     /// <summary>The licence notice written beside the fonts.</summary>
     public const string LicenceFileName = "OFL.txt";
 
+    /// <summary>The face the game's name is set in.</summary>
+    public const string WordmarkFont = "Inter-Bold.ttf";
+
     private const string AssemblyFileName = "Avalonia.Fonts.Inter.dll";
     private const string FontExtension = ".ttf";
     private static readonly string[] LicenceNames = ["OFL.txt", "LICENSE.txt", "LICENSE"];
