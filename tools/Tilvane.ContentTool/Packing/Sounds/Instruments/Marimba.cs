@@ -5,7 +5,7 @@ namespace Tilvane.ContentTool.Packing.Sounds.Instruments;
 /// <summary>A soft mallet on a wooden bar: the fundamental and its double octave, which dies much sooner.</summary>
 internal sealed class Marimba : Instrument
 {
-    private const double Attack = 0.002;
+    private const double Attack = 0.003;
     private const double Ring = 1.4;
     private const double Release = 0.15;
     private const double OvertoneLevel = 0.28;

@@ -5,7 +5,7 @@ namespace Tilvane.ContentTool.Packing.Sounds.Instruments;
 /// <summary>A small bell of harmonic partials, the higher ones shorter: clear and in tune, for melodies and sparkles.</summary>
 internal sealed class MusicBox : Instrument
 {
-    private const double Attack = 0.0015;
+    private const double Attack = 0.003;
     private const double Release = 0.2;
     private static readonly (double Ratio, double Level, double Decay)[] Partials =
     [

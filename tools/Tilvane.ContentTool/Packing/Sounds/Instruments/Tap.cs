@@ -5,7 +5,7 @@ namespace Tilvane.ContentTool.Packing.Sounds.Instruments;
 /// <summary>A short, soft tap on wood, for button clicks: a brief tone with a body an octave down, gone in a few hundredths of a second.</summary>
 internal sealed class Tap : Instrument
 {
-    private const double Attack = 0.001;
+    private const double Attack = 0.003;
     private const double Length = 0.07;
     private const double Release = 0.02;
     private const double ToneDecay = 0.012;
