@@ -27,25 +27,45 @@ internal sealed class Packer
     {
         Directory.CreateDirectory(_root);
         PackCache cache = PackCache.Load(_cachePath);
-        var done = new Dictionary<string, PackCache.Section>();
-        var pending = new List<IPackSection>(_sections);
-        while (pending.Count > 0)
+        var byName = _sections.ToDictionary(section => section.Name);
+        var tasks = new Dictionary<string, Task<PackCache.Section>>();
+        var starting = new HashSet<string>();
+
+        // Each section starts as soon as the sections it reads are packed, so independent ones overlap.
+        Task<PackCache.Section> Start(IPackSection section)
         {
-            // Sections whose inputs are packed run side by side; the rest wait for the next round.
-            IPackSection[] ready = [.. pending.Where(section => section.After.All(done.ContainsKey))];
-            if (ready.Length == 0)
+            if (tasks.TryGetValue(section.Name, out var started))
             {
-                throw new InvalidOperationException("pack sections wait on each other: " + string.Join(", ", pending.Select(s => s.Name)));
+                return started;
             }
 
-            var results = new PackCache.Section[ready.Length];
-            Parallel.For(0, ready.Length, i => results[i] = PackSection(ready[i], cache.Sections.GetValueOrDefault(ready[i].Name)));
-            for (int i = 0; i < ready.Length; i++)
+            if (!starting.Add(section.Name))
             {
-                done[ready[i].Name] = results[i];
-                pending.Remove(ready[i]);
+                throw new InvalidOperationException($"pack sections wait on each other round to '{section.Name}'");
             }
+
+            Task<PackCache.Section>[] inputs =
+            [
+                .. section.After.Select(name => byName.TryGetValue(name, out var input)
+                    ? Start(input)
+                    : throw new InvalidOperationException($"pack section '{section.Name}' waits on an unknown section '{name}'")),
+            ];
+            var task = Task.Run(async () =>
+            {
+                await Task.WhenAll(inputs).ConfigureAwait(false);
+                return PackSection(section, cache.Sections.GetValueOrDefault(section.Name));
+            });
+            tasks[section.Name] = task;
+            return task;
         }
+
+        foreach (IPackSection section in _sections)
+        {
+            Start(section);
+        }
+
+        Task.WaitAll([.. tasks.Values]);
+        var done = tasks.ToDictionary(pair => pair.Key, pair => pair.Value.Result);
 
         var fresh = new PackCache { Sections = done };
         RemoveStrayFiles(fresh);

@@ -70,6 +70,14 @@ public sealed class PackerTests : IDisposable
         Assert.Equal(["fonts", "sprites"], order);
     }
 
+    [Fact]
+    public void Sections_that_wait_on_each_other_fail_instead_of_hanging()
+    {
+        var fonts = new CountingSection("fonts", "v1", ("F/x.txt", "x")) { Waits = ["sprites"] };
+        var sprites = new CountingSection("sprites", "v1", ("S/y.txt", "y")) { Waits = ["fonts"] };
+        Assert.Throws<InvalidOperationException>(() => Pack(fonts, sprites));
+    }
+
     [Theory]
     [InlineData("../outside.txt")]
     [InlineData("Notes/../../outside.txt")]
