@@ -1,6 +1,50 @@
+using SDL;
+using Tilvane.Desktop.Audio;
+using Tilvane.Desktop.Home;
+using Tilvane.Desktop.Hosting;
+using Tilvane.Desktop.Logging;
+using Tilvane.Desktop.Options;
+using Tilvane.Desktop.Window;
+using static SDL.SDL3;
+
 namespace Tilvane.Desktop;
 
+/// <summary>Starts the game in a window: reads the options, claims the home folder, opens the window and runs it.</summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    private const string Name = "Tilvane";
+
+    private static int Main(string[] args)
+    {
+        try
+        {
+            return Run(DesktopOptions.Parse(args));
+        }
+        catch (StartupException e)
+        {
+            // Whoever started the game needs the reason, not the place in the code.
+            Console.Error.WriteLine($"{Name}: {e.Message}");
+            return e.ExitCode;
+        }
+    }
+
+    private static int Run(DesktopOptions options)
+    {
+        var home = HomeFolder.Prepare(options.Home ?? HomeFolder.DefaultPath());
+        using var instance = InstanceLock.Acquire(home);
+        using var log = HostLog.Open(home);
+        using var signals = new QuitSignals();
+        log.Write($"starting with the home folder {home}");
+
+        using var window = DesktopWindow.Open(options.Renderer, GameSurface.Size, log);
+        using var splash = new SplashGame(dark: SDL_GetSystemTheme() == SDL_SystemTheme.SDL_SYSTEM_THEME_DARK);
+        window.BarColor = splash.Background;
+        using (AudioOutput.TryOpen(new Silence(), log))
+        {
+            window.Run(splash, signals);
+        }
+
+        log.Write("closed");
+        return 0;
+    }
 }

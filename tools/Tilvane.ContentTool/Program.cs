@@ -1,3 +1,4 @@
+using Tilvane.ContentTool.Layouts;
 using Tilvane.ContentTool.Packing;
 
 namespace Tilvane.ContentTool;
@@ -9,14 +10,14 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        string command = args.Length > 0 ? args[0] : "";
-        string[] rest = args.Length > 0 ? args[1..] : [];
-        switch (command)
+        switch (args.Length > 0 ? args[0] : string.Empty)
         {
             case "pack":
-                return PackCommand.Run(rest);
+                return PackCommand.Run(args[1..]);
+            case "layouts":
+                return LayoutsCommand.Run(args);
             default:
-                Console.Error.WriteLine("usage: Tilvane.ContentTool pack --out DIR --font-package DIR");
+                Console.Error.WriteLine("usage: ContentTool pack --out DIR --font-package DIR | layouts [folder]");
                 return UsageExitCode;
         }
     }

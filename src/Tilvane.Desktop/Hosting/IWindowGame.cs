@@ -1,0 +1,40 @@
+using SkiaSharp;
+
+namespace Tilvane.Desktop.Hosting;
+
+/// <summary>What the window needs of whatever it shows: time, drawing, the finger and the app's life.</summary>
+/// <remarks>
+/// Coordinates are surface pixels from the top left, as in a screenshot. The window calls everything on its own thread.
+/// </remarks>
+internal interface IWindowGame
+{
+    /// <summary>The fixed size of the surface the game draws on.</summary>
+    SKSizeI SurfaceSize { get; }
+
+    /// <summary>Whether anything changed since the last <see cref="Draw"/>.</summary>
+    bool NeedsDraw { get; }
+
+    /// <summary>Runs one frame, with the real time since the previous one.</summary>
+    void Step(double unscaledSeconds);
+
+    /// <summary>Draws the whole surface on a canvas whose units are surface pixels.</summary>
+    void Draw(SKCanvas canvas);
+
+    void PointerDown(float x, float y);
+
+    void PointerMove(float x, float y);
+
+    void PointerUp(float x, float y);
+
+    void PointerCancel();
+
+    /// <summary>Scrolls what lies under (x, y); a positive delta is a turn of the wheel away from the player.</summary>
+    void Wheel(float x, float y, float delta);
+
+    void Pause(bool paused);
+
+    void Focus(bool focused);
+
+    /// <summary>Finishes pending saves; the window closes after it returns.</summary>
+    void Quit();
+}

@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using System.Globalization;
+using SDL;
+using SkiaSharp;
+using Tilvane.Desktop.Hosting;
+using static SDL.SDL3;
+
+namespace Tilvane.Desktop.Window;
+
+internal sealed unsafe partial class DesktopWindow
+{
+    private const double FramesPerSecond = 60.0;
+
+    // A minimised window still wakes now and then, so a quit from outside is never missed.
+    private const int MinimisedWaitMilliseconds = 250;
+
+    private static readonly long FrameTicks = (long)(Stopwatch.Frequency / FramesPerSecond);
+
+    private IWindowGame? _game;
+    private GameRelay? _relay;
+    private bool _quit;
+    private bool _windowDirty = true;
+    private SurfaceFit _fit;
+    private int _fitWidth;
+    private int _fitHeight;
+    private float _pixelsPerUnitX = 1f;
+    private float _pixelsPerUnitY = 1f;
+
+    /// <summary>How many frames were put on the screen; a still scene adds none.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Shows the window and runs the game until the window is closed or a quit comes from outside.</summary>
+    /// <remarks>The game's <see cref="IWindowGame.Quit"/> has returned, and so its saves are done, when this returns.</remarks>
+    public void Run(IWindowGame game, QuitSignals signals)
+    {
+        _game = game;
+        var relay = _relay = new GameRelay(game);
+        SDL_ShowWindow(_window);
+        MeasureWindow();
+
+        SDL_Event e;
+        var last = Stopwatch.GetTimestamp();
+        while (!_quit)
+        {
+            if (signals.Requested)
+            {
+                // The signal's own wake-up event may still be queued; the flag alone is enough.
+                RequestQuit("asked to quit");
+                break;
+            }
+
+            if (relay.Minimised)
+            {
+                // Nothing steps or draws while minimised; the loop sleeps until the window comes back.
+                if (SDL_WaitEventTimeout(&e, MinimisedWaitMilliseconds))
+                {
+                    Handle(ref e);
+                }
+
+                // A phone does not run frames in the background, so the first frame back is an ordinary one.
+                last = Stopwatch.GetTimestamp();
+                continue;
+            }
+
+            var frameStart = Stopwatch.GetTimestamp();
+            while (SDL_PollEvent(&e))
+            {
+                Handle(ref e);
+            }
+
+            if (_quit || relay.Minimised)
+            {
+                continue;
+            }
+
+            var now = Stopwatch.GetTimestamp();
+            game.Step((now - last) / (double)Stopwatch.Frequency);
+            last = now;
+
+            if (_windowDirty || game.NeedsDraw)
+            {
+                DrawFrame(game);
+            }
+
+            WaitForNextFrame(frameStart + FrameTicks);
+        }
+
+        _log.Write(Invariant($"closing after {FramesDrawn} frames"));
+        game.Quit();
+    }
+
+    // Sleeps until the next frame is due but wakes at once for input, which is handed over as it comes.
+    private void WaitForNextFrame(long deadline)
+    {
+        SDL_Event e;
+        while (!_quit)
+        {
+            var remaining = deadline - Stopwatch.GetTimestamp();
+            if (remaining <= 0)
+            {
+                return;
+            }
+
+            var milliseconds = (int)Math.Ceiling(remaining * 1000.0 / Stopwatch.Frequency);
+            if (SDL_WaitEventTimeout(&e, milliseconds))
+            {
+                Handle(ref e);
+            }
+        }
+    }
+
+    private void RequestQuit(string why)
+    {
+        if (!_quit)
+        {
+            _quit = true;
+            _log.Write(why);
+        }
+    }
+
+    private void DrawFrame(IWindowGame game)
+    {
+        var canvas = _renderer!.BeginFrame(out var width, out var height);
+        if (canvas is null)
+        {
+            return;
+        }
+
+        if (width != _fitWidth || height != _fitHeight)
+        {
+            Fit(width, height);
+        }
+
+        canvas.Clear(BarColor);
+        canvas.Save();
+        canvas.Translate(_fit.OffsetX, _fit.OffsetY);
+        canvas.Scale(_fit.Scale);
+        canvas.ClipRect(new SKRect(0, 0, _fit.SurfaceWidth, _fit.SurfaceHeight));
+        game.Draw(canvas);
+        canvas.Restore();
+        _renderer.EndFrame();
+
+        _windowDirty = false;
+        FramesDrawn++;
+    }
+
+    // Mouse positions come in the desktop's units; the surface is fitted to the window's pixels.
+    private void MeasureWindow()
+    {
+        int width, height, pixelWidth, pixelHeight;
+        if (!SDL_GetWindowSize(_window, &width, &height) || !SDL_GetWindowSizeInPixels(_window, &pixelWidth, &pixelHeight))
+        {
+            return;
+        }
+
+        _pixelsPerUnitX = width > 0 ? (float)pixelWidth / width : 1f;
+        _pixelsPerUnitY = height > 0 ? (float)pixelHeight / height : 1f;
+        Fit(pixelWidth, pixelHeight);
+    }
+
+    private void Fit(int pixelWidth, int pixelHeight)
+    {
+        var surface = _game!.SurfaceSize;
+        _fit = SurfaceFit.Of(pixelWidth, pixelHeight, surface.Width, surface.Height);
+        _fitWidth = pixelWidth;
+        _fitHeight = pixelHeight;
+    }
+
+    private (float X, float Y) ToSurface(float x, float y) => _fit.ToSurface(x * _pixelsPerUnitX, y * _pixelsPerUnitY);
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,313 @@
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json;
+
+namespace Tilvane.Engine.Storage;
+
+/// <summary>
+/// The key-value settings store: whole numbers, floats and texts under string keys, kept in one flat JSON
+/// object. Changes reach the disk within a second, on pause, on quit and on <see cref="Save"/>.
+/// </summary>
+public sealed class KeyValueStore
+{
+    /// <summary>How long a change may wait before it is written.</summary>
+    public const double FlushDelaySeconds = 1.0;
+
+    private static KeyValueStore? _current;
+
+    private readonly object _gate = new();
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly string? _path;
+    private bool _dirty;
+    private double _dirtySince = double.NaN;
+
+    /// <summary>A store kept only in memory (tests).</summary>
+    public KeyValueStore()
+    {
+    }
+
+    /// <summary>A store kept in a file; an unreadable file is set aside and the store starts empty.</summary>
+    public KeyValueStore(string path)
+    {
+        _path = path;
+        Load();
+    }
+
+    /// <summary>The game's store; set once at start-up.</summary>
+    public static KeyValueStore Current
+    {
+        get => _current ??= new KeyValueStore();
+        set => _current = value;
+    }
+
+    /// <summary>True when changes are waiting to be written.</summary>
+    public bool IsDirty
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _dirty;
+            }
+        }
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (_gate)
+        {
+            return _values.ContainsKey(key);
+        }
+    }
+
+    /// <summary>The whole number under the key; the default when absent or of another kind.</summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_gate)
+        {
+            return _values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
+        }
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (_gate)
+        {
+            return _values.TryGetValue(key, out var value) && value is float number ? number : defaultValue;
+        }
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_gate)
+        {
+            return _values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
+        }
+    }
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value ?? string.Empty);
+
+    public void DeleteKey(string key)
+    {
+        lock (_gate)
+        {
+            if (_values.Remove(key))
+            {
+                MarkDirty();
+            }
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            _values.Clear();
+            MarkDirty();
+        }
+    }
+
+    /// <summary>The keys, for the developer tools and tests.</summary>
+    public IReadOnlyList<string> Keys
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return [.. _values.Keys];
+            }
+        }
+    }
+
+    /// <summary>Writes now when anything changed; false when the disk refused (the change stays pending).</summary>
+    public bool Save()
+    {
+        string text;
+        lock (_gate)
+        {
+            if (!_dirty || _path is null)
+            {
+                _dirty = false;
+                return true;
+            }
+
+            text = Serialize();
+            _dirty = false;
+            _dirtySince = double.NaN;
+        }
+
+        if (SafeFile.TryWriteAllText(_path, text))
+        {
+            return true;
+        }
+
+        lock (_gate)
+        {
+            _dirty = true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Writes when a change has waited long enough; called every frame with real seconds.</summary>
+    public void FlushIfDue(double unscaledSeconds)
+    {
+        lock (_gate)
+        {
+            if (!_dirty)
+            {
+                return;
+            }
+
+            if (double.IsNaN(_dirtySince))
+            {
+                _dirtySince = unscaledSeconds;
+                return;
+            }
+
+            if (unscaledSeconds - _dirtySince < FlushDelaySeconds)
+            {
+                return;
+            }
+        }
+
+        Save();
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            if (_values.TryGetValue(key, out var old) && old.Equals(value))
+            {
+                return;
+            }
+
+            _values[key] = value;
+            MarkDirty();
+        }
+    }
+
+    private void MarkDirty() => _dirty = true;
+
+    private string Serialize()
+    {
+        var builder = new StringBuilder();
+        using var writer = new JsonTextWriter(new StringWriter(builder, CultureInfo.InvariantCulture)) { Formatting = Formatting.Indented };
+        writer.WriteStartObject();
+        foreach (var (key, value) in _values)
+        {
+            writer.WritePropertyName(key);
+            switch (value)
+            {
+                case int number:
+                    writer.WriteValue(number);
+                    break;
+                case float number:
+                    // Floats always carry a point, so they read back as floats.
+                    writer.WriteRawValue(FormatFloat(number));
+                    break;
+                default:
+                    writer.WriteValue((string)value);
+                    break;
+            }
+        }
+
+        writer.WriteEndObject();
+        return builder.ToString();
+    }
+
+    internal static string FormatFloat(float number)
+    {
+        if (!float.IsFinite(number))
+        {
+            return "0.0";
+        }
+
+        var text = number.ToString("R", CultureInfo.InvariantCulture);
+        return text.Contains('.') || text.Contains('E') ? text : text + ".0";
+    }
+
+    private void Load()
+    {
+        if (_path is null || !File.Exists(_path))
+        {
+            return;
+        }
+
+        try
+        {
+            var text = File.ReadAllText(_path);
+            Parse(text);
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidCastException or OverflowException)
+        {
+            _values.Clear();
+            SetAside(exception);
+        }
+    }
+
+    private void Parse(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text)) { FloatParseHandling = FloatParseHandling.Double, DateParseHandling = DateParseHandling.None };
+        if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
+        {
+            throw new JsonReaderException("The store is not a JSON object.");
+        }
+
+        while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+        {
+            var key = (string)reader.Value!;
+            if (!reader.Read())
+            {
+                throw new JsonReaderException("The store ends inside a value.");
+            }
+
+            switch (reader.TokenType)
+            {
+                case JsonToken.Integer:
+                    var whole = Convert.ToInt64(reader.Value, CultureInfo.InvariantCulture);
+                    if (whole is >= int.MinValue and <= int.MaxValue)
+                    {
+                        _values[key] = (int)whole;
+                    }
+
+                    break;
+                case JsonToken.Float:
+                    _values[key] = (float)Convert.ToDouble(reader.Value, CultureInfo.InvariantCulture);
+                    break;
+                case JsonToken.String:
+                    _values[key] = (string)reader.Value!;
+                    break;
+                default:
+                    // Not one of the store's kinds: leave it out rather than refuse the whole store.
+                    reader.Skip();
+                    break;
+            }
+        }
+
+        if (reader.TokenType != JsonToken.EndObject || reader.Read())
+        {
+            throw new JsonReaderException("The store has text after its object.");
+        }
+    }
+
+    private void SetAside(Exception reason)
+    {
+        var aside = _path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(_path!, aside, overwrite: true);
+            Log.Warning($"The settings store could not be read ({reason.Message}); it was kept as {Path.GetFileName(aside)}.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The settings store could not be read or set aside: {exception.Message}");
+        }
+    }
+}

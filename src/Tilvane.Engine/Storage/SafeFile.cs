@@ -1,0 +1,67 @@
+using System.Text;
+
+namespace Tilvane.Engine.Storage;
+
+/// <summary>
+/// Replaces files that hold a player's state without ever leaving half a file behind: write a temporary file
+/// beside the target, flush it to the disk, then rename it over the target.
+/// </summary>
+public static class SafeFile
+{
+    /// <summary>Writes the bytes; false (and nothing changed) when the disk refused.</summary>
+    public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var temporary = path + ".tmp-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not write {Path.GetFileName(path)}: {exception.Message}");
+            TryDelete(temporary);
+            return false;
+        }
+    }
+
+    public static bool TryWriteAllText(string path, string text) => TryWriteAllBytes(path, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Reads a whole file; null when it is missing or unreadable.</summary>
+    public static byte[]? TryReadAllBytes(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not read {Path.GetFileName(path)}: {exception.Message}");
+            return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do: a stray temporary file is harmless.
+        }
+    }
+}

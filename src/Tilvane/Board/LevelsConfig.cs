@@ -1,0 +1,104 @@
+namespace Tilvane.Board;
+
+/// <summary>The shipped layouts per field side, and the field side of every difficulty.</summary>
+public sealed partial class LevelsConfig
+{
+    /// <summary>The layout file of a side inside the layouts folder, e.g. "layouts_7.json".</summary>
+    public const string FileNameFormat = "layouts_{0}.json";
+
+    /// <summary>The smallest and largest field sides the game asks for.</summary>
+    public const int MinFieldSide = 4;
+
+    public const int MaxFieldSide = 10;
+
+    private readonly Dictionary<int, string> _levels;
+    private readonly Dictionary<int, List<BlocksLevelInfo>> _levelInfos = [];
+    private readonly RandomRange _random;
+
+    /// <summary>Takes the layout text of every side; <paramref name="random"/> chooses among a side's layouts.</summary>
+    public LevelsConfig(IReadOnlyDictionary<int, string> levels, RandomRange random)
+    {
+        _levels = new Dictionary<int, string>(levels);
+        _random = random;
+    }
+
+    /// <summary>Reads the layout file of every side the game asks for that is present in <paramref name="folder"/>.</summary>
+    public static LevelsConfig FromFolder(string folder, RandomRange random)
+    {
+        var levels = new Dictionary<int, string>();
+        for (var side = MinFieldSide; side <= MaxFieldSide; side++)
+        {
+            var path = Path.Combine(folder, FileName(side));
+            if (File.Exists(path))
+            {
+                levels[side] = File.ReadAllText(path);
+            }
+        }
+
+        return new LevelsConfig(levels, random);
+    }
+
+    public static string FileName(int fieldSide) => string.Format(FileNameFormat, fieldSide);
+
+    /// <summary>The field side of a difficulty that has one.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The difficulty has no field side.</exception>
+    public static int GetFieldSize(LevelComplexity levelComplexity) => levelComplexity switch
+    {
+        LevelComplexity.Size5x5 => 5,
+        LevelComplexity.Size6x6 => 6,
+        LevelComplexity.Size7x7 => 7,
+        LevelComplexity.Size8x8 => 8,
+        LevelComplexity.Size9x9 => 9,
+        LevelComplexity.Size10x10 => 10,
+        LevelComplexity.Size4x4 => 4,
+        _ => throw new ArgumentOutOfRangeException(nameof(levelComplexity), levelComplexity, "The difficulty has no field side."),
+    };
+
+    public BlocksLevelInfo? GetLevel(LevelComplexity levelComplexity) => GetLevel(GetFieldSize(levelComplexity));
+
+    /// <summary>A private copy of one layout of the side chosen at random; null when the side has none.</summary>
+    public BlocksLevelInfo? GetLevel(int fieldSize)
+    {
+        var layouts = GetLayouts(fieldSize);
+        if (layouts is null || layouts.Count == 0)
+        {
+            return null;
+        }
+
+        var chosen = layouts[_random(0, layouts.Count)];
+        return RotateField(chosen.GetCopy(), 0, _random);
+    }
+
+    /// <summary>The playable layouts of a side, parsed on first use and kept; null when the side has no readable text.</summary>
+    public IReadOnlyList<BlocksLevelInfo>? GetLayouts(int fieldSize)
+    {
+        if (_levelInfos.TryGetValue(fieldSize, out var cached))
+        {
+            return cached;
+        }
+
+        if (!_levels.TryGetValue(fieldSize, out var text))
+        {
+            return null;
+        }
+
+        var parsed = BoardJson.Read<List<BlocksLevelInfo>>(text);
+        if (parsed is null)
+        {
+            return null;
+        }
+
+        // A layout that does not cover its own field once with table shapes could never be finished: leave it out.
+        var playable = new List<BlocksLevelInfo>(parsed.Count);
+        foreach (var layout in parsed)
+        {
+            if (layout?.Size == fieldSize && LayoutCheck.FindProblem(layout) is null)
+            {
+                playable.Add(layout);
+            }
+        }
+
+        _levelInfos[fieldSize] = playable;
+        return playable;
+    }
+}

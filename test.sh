@@ -1,0 +1,88 @@
+#!/usr/bin/env bash
+# Sets up what is missing, checks formatting, builds with warnings as errors and runs every test; the window's own
+# tests start the real game on a virtual screen and drive it with the real mouse.
+set -euo pipefail
+cd "$(dirname "$0")"
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+if [ -z "${HOME:-}" ]; then
+  HOME="$(getent passwd "$(id -u)" | cut -d: -f6)"
+  export HOME
+fi
+
+step() { printf '\n== %s\n' "$*"; }
+
+# The virtual screen and what drives it, OpenGL in software (Mesa), the libraries SDL opens for X, and CJK fonts.
+packages=(
+  xvfb xauth xdotool x11-apps twm
+  libgl1 libegl1 libgl1-mesa-dri libglx-mesa0
+  libx11-6 libxext6 libxrandr2 libxcursor1 libxi6 libxss1 libxfixes3 libxkbcommon0 libfontconfig1
+  fonts-noto-cjk
+)
+
+install_missing() {
+  local missing=() package
+  for package in "${packages[@]}"; do
+    if ! dpkg-query -W -f='${Status}' "$package" 2>/dev/null | grep -q 'install ok installed'; then
+      missing+=("$package")
+    fi
+  done
+  if [ ${#missing[@]} -eq 0 ]; then
+    echo "everything needed is installed"
+    return
+  fi
+  if ! command -v apt-get >/dev/null; then
+    echo "test.sh: install these packages first: ${missing[*]}" >&2
+    exit 1
+  fi
+  local sudo=()
+  if [ "$(id -u)" -ne 0 ]; then
+    sudo=(sudo)
+  fi
+  echo "installing ${missing[*]}"
+  "${sudo[@]}" apt-get update -qq
+  DEBIAN_FRONTEND=noninteractive "${sudo[@]}" apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+}
+
+step "Setting up"
+if ! command -v dotnet >/dev/null; then
+  echo "test.sh: the .NET 10 SDK is needed (dotnet on PATH)" >&2
+  exit 1
+fi
+install_missing
+
+step "Checking formatting"
+dotnet format Tilvane.slnx --verify-no-changes
+
+step "Building"
+dotnet build Tilvane.slnx -c Release -warnaserror -nologo -v quiet
+
+step "Testing"
+log="$(mktemp)"
+trap 'rm -f "$log"' EXIT
+status=0
+xvfb-run -a -s "-screen 0 1280x1024x24 -nolisten tcp" \
+  dotnet test Tilvane.slnx -c Release --no-build --nologo 2>&1 | tee "$log" || status=$?
+
+# The window's tests skip themselves where there is no screen; here there is one, so a skip is a failure.
+if grep -q 'Desktop.*\[SKIP\]' "$log"; then
+  echo "test.sh: the window's tests were skipped although a virtual screen was started" >&2
+  status=1
+fi
+
+# One closing line with the totals over every test project.
+awk '
+  /^(Passed|Failed)!/ {
+    for (i = 1; i <= NF; i++) {
+      if ($i == "Failed:") failed += $(i + 1)
+      if ($i == "Passed:") passed += $(i + 1)
+      if ($i == "Skipped:") skipped += $(i + 1)
+    }
+    runs++
+  }
+  END {
+    if (runs == 0) { print "test.sh: no test results were found"; exit 1 }
+    printf "Tests: %d passed, %d failed, %d skipped\n", passed, failed, skipped
+  }' "$log" || status=1
+
+exit "$status"

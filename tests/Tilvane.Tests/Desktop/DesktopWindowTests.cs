@@ -1,0 +1,165 @@
+namespace Tilvane.Tests.Desktop;
+
+/// <summary>The real executable in a real window, driven with the real mouse. These share one screen and one pointer.</summary>
+[Collection(ScreenCollection.Name)]
+public sealed class DesktopWindowTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    // A still scene is drawn a few times at start (showing, first size, focus) and then not again.
+    private const int MostFramesForAStillScene = 12;
+
+    // A still scene wakes for its frames but draws nothing: far under a tenth of one core, even on a busy machine.
+    private const double MostCoreShareWhenStill = 0.1;
+
+    // A minimised window only wakes four times a second to hear a quit.
+    private const double MostCoreShareWhenMinimised = 0.03;
+
+    [WindowTheory]
+    [InlineData("cpu")]
+    [InlineData("gpu")]
+    public void The_window_draws_follows_the_mouse_and_a_resize_and_closes_cleanly(string renderer)
+    {
+        using var home = new TestHome();
+        using var game = DesktopProcess.Start(home.Path, ["--renderer", renderer]);
+        var window = VirtualScreen.FindWindow(game.Id, Patience);
+        WaitForShot(game, window, SplashMarks.ShowsLifted, "the splash was not drawn");
+        Assert.Contains($"renderer {renderer}", game.Log, StringComparison.Ordinal);
+
+        var first = VirtualScreen.Shot(window);
+        var tile = SplashMarks.InWindow(SplashMarks.Tile, first.Width, first.Height);
+        VirtualScreen.MoveMouse(window, tile.X, tile.Y);
+        VirtualScreen.PressLeft();
+        WaitForShot(game, window, SplashMarks.ShowsSettled, "a press did not reach the game");
+        VirtualScreen.ReleaseLeft();
+        WaitForShot(game, window, SplashMarks.ShowsLifted, "a release did not reach the game");
+        AssertNearTile(LoggedPoint(game.Log, "press at "));
+
+        VirtualScreen.WheelAway();
+        WaitForLog(game, "wheel 1 at ", "the wheel did not reach the game");
+        AssertNearTile(LoggedPoint(game.Log, "wheel 1 at "));
+
+        VirtualScreen.Resize(window, 720, 900);
+        WaitForShot(game, window, shot => shot.Width == 720 && shot.Height == 900 && SplashMarks.ShowsLifted(shot),
+            "the window did not draw at its new size");
+        WaitForLog(game, "resized to 720x900 pixels", "the resize was not seen");
+
+        VirtualScreen.Close(window);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("window closed", game.Log, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, game.StandardError);
+    }
+
+    [WindowTheory]
+    [InlineData("cpu")]
+    [InlineData("gpu")]
+    public void A_still_scene_draws_nothing_and_sigterm_closes_it_cleanly(string renderer)
+    {
+        using var home = new TestHome();
+        using var game = DesktopProcess.Start(home.Path, ["--renderer", renderer]);
+        var window = VirtualScreen.FindWindow(game.Id, Patience);
+        WaitForShot(game, window, SplashMarks.ShowsLifted, "the splash was not drawn");
+
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        var before = game.ProcessorTime;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        var share = (game.ProcessorTime - before) / watch.Elapsed;
+
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("asked to quit", game.Log, StringComparison.Ordinal);
+        Assert.InRange(FramesDrawn(game.Log), 1, MostFramesForAStillScene);
+        Assert.True(share < MostCoreShareWhenStill, $"a still window used {share:P1} of a core");
+    }
+
+    [WindowManagerFact]
+    public void Minimising_pauses_and_draws_nothing_and_restoring_resumes()
+    {
+        // Only a window manager can minimise a window.
+        using var manager = VirtualScreen.StartWindowManager();
+        try
+        {
+            using var home = new TestHome();
+            using var game = DesktopProcess.Start(home.Path, ["--renderer", "cpu"]);
+            var window = VirtualScreen.FindWindow(game.Id, Patience);
+            WaitForShot(game, window, SplashMarks.ShowsLifted, "the splash was not drawn");
+
+            VirtualScreen.Minimise(window);
+            WaitForLog(game, "minimised: paused", "minimising did not pause the game");
+            var before = game.ProcessorTime;
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            Thread.Sleep(TimeSpan.FromSeconds(1.5));
+            var share = (game.ProcessorTime - before) / watch.Elapsed;
+            Assert.True(share < MostCoreShareWhenMinimised, $"a minimised window used {share:P1} of a core");
+
+            VirtualScreen.Restore(window);
+            WaitForLog(game, "restored: resumed", "restoring did not resume the game");
+            WaitForShot(game, window, SplashMarks.ShowsLifted, "the restored window was not drawn");
+
+            game.Terminate();
+            Assert.Equal(0, game.WaitForExit());
+        }
+        finally
+        {
+            manager.Kill();
+            manager.WaitForExit();
+        }
+    }
+
+    [WindowFact]
+    public void A_second_copy_on_the_same_home_says_so_and_leaves_the_first_running()
+    {
+        using var home = new TestHome();
+        using var first = DesktopProcess.Start(home.Path, ["--renderer", "cpu"]);
+        VirtualScreen.FindWindow(first.Id, Patience);
+
+        using var second = DesktopProcess.Start(home.Path, ["--renderer", "cpu"]);
+        Assert.Equal(1, second.WaitForExit());
+        Assert.StartsWith("Tilvane: another copy of Tilvane is already running", second.StandardError, StringComparison.Ordinal);
+
+        Assert.False(first.HasExited);
+        first.Terminate();
+        Assert.Equal(0, first.WaitForExit());
+    }
+
+    private static void WaitForShot(DesktopProcess game, long window, Func<XwdImage, bool> shows, string failure) =>
+        Eventually.True(() => shows(VirtualScreen.Shot(window)), Patience, failure, () => game.Log);
+
+    private static void WaitForLog(DesktopProcess game, string line, string failure) =>
+        Eventually.True(() => game.Log.Contains(line, StringComparison.Ordinal), Patience, failure, () => game.Log);
+
+    // One window pixel is a little over two surface pixels here.
+    private static void AssertNearTile((int X, int Y) logged)
+    {
+        const int slack = 3;
+        Assert.InRange(logged.X, SplashMarks.Tile.X - slack, SplashMarks.Tile.X + slack);
+        Assert.InRange(logged.Y, SplashMarks.Tile.Y - slack, SplashMarks.Tile.Y + slack);
+    }
+
+    private static (int X, int Y) LoggedPoint(string log, string marker)
+    {
+        var at = log.LastIndexOf(marker, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"the log has no '{marker}':\n{log}");
+        var end = log.IndexOf('\n', at);
+        var parts = log[(at + marker.Length)..(end < 0 ? log.Length : end)].Trim().Split(',');
+        return (int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture),
+            int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private static int FramesDrawn(string log)
+    {
+        const string marker = "closing after ";
+        var at = log.LastIndexOf(marker, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"the log does not say how many frames were drawn:\n{log}");
+        var digits = log[(at + marker.Length)..].TakeWhile(char.IsDigit).ToArray();
+        return int.Parse(digits, System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
+
+/// <summary>Tests that use the one X screen and its one pointer, and so must run one at a time.</summary>
+[CollectionDefinition(Name)]
+public sealed class ScreenCollection
+{
+    public const string Name = "Screen";
+}

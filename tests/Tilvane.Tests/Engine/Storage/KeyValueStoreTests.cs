@@ -1,0 +1,108 @@
+using System.Globalization;
+using Tilvane.Engine.Storage;
+
+namespace Tilvane.Tests.Engine.Storage;
+
+public sealed class KeyValueStoreTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("tilvane-store-").FullName;
+
+    private string StorePath => Path.Combine(_folder, "settings.json");
+
+    [Fact]
+    public void Values_keep_their_kinds_across_a_restart_under_any_culture()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            var store = new KeyValueStore(StorePath);
+            store.SetInt("coins", 170);
+            store.SetFloat("volume", 1f);
+            store.SetFloat("ratio", 0.25f);
+            store.SetString("name", "Fuchs \"im\" Wald ✓");
+            Assert.True(store.Save());
+
+            var text = File.ReadAllText(StorePath);
+            Assert.Contains("\"volume\": 1.0", text);
+            Assert.Contains("\"ratio\": 0.25", text);
+
+            var again = new KeyValueStore(StorePath);
+            Assert.Equal(170, again.GetInt("coins"));
+            Assert.Equal(1f, again.GetFloat("volume"));
+            Assert.Equal(0.25f, again.GetFloat("ratio"));
+            Assert.Equal("Fuchs \"im\" Wald ✓", again.GetString("name"));
+            Assert.Equal(7, again.GetInt("volume", 7));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"coins\": 17")]
+    [InlineData("[1, 2]")]
+    [InlineData("\u0000\u0001garbage")]
+    [InlineData("{\"a\": 1} trailing")]
+    public void An_unreadable_store_is_set_aside_and_the_game_starts_empty(string damaged)
+    {
+        File.WriteAllText(StorePath, damaged);
+
+        var store = new KeyValueStore(StorePath);
+
+        Assert.Empty(store.Keys);
+        Assert.False(File.Exists(StorePath));
+        var aside = Assert.Single(Directory.GetFiles(_folder, "settings.json.unreadable-*"));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void A_change_reaches_the_disk_within_a_second_of_real_time()
+    {
+        var store = new KeyValueStore(StorePath);
+        store.SetInt("level", 3);
+
+        store.FlushIfDue(10.0);
+        store.FlushIfDue(10.5);
+        Assert.False(File.Exists(StorePath));
+
+        store.FlushIfDue(11.0);
+        Assert.Equal(3, new KeyValueStore(StorePath).GetInt("level"));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
+
+public sealed class SafePathTests
+{
+    [Theory]
+    [InlineData("Levels/123.bytes", true)]
+    [InlineData("a/../b.txt", true)]
+    [InlineData("../outside.txt", false)]
+    [InlineData("Levels/../../outside", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("..\\outside", false)]
+    [InlineData("", false)]
+    [InlineData("..", false)]
+    public void Paths_from_outside_stay_inside_their_folder(string relative, bool allowed)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "tilvane-root");
+        var resolved = SafePath.Resolve(root, relative);
+        Assert.Equal(allowed, resolved is not null);
+        if (resolved is not null)
+        {
+            Assert.StartsWith(Path.GetFullPath(root) + Path.DirectorySeparatorChar, resolved);
+        }
+    }
+
+    [Theory]
+    [InlineData("1717606690799", true)]
+    [InlineData("city lights", true)]
+    [InlineData("..", false)]
+    [InlineData("a/b", false)]
+    [InlineData("a\\b", false)]
+    [InlineData("", false)]
+    public void Keys_become_single_segments_or_are_refused(string key, bool allowed) =>
+        Assert.Equal(allowed, SafePath.UrlSegment(key) is not null);
+}
