@@ -133,7 +133,7 @@ public abstract class LayoutGroup : Component, ILayoutSource, ILayoutController
     }
 
     /// <summary>Places a child along an axis and keeps its size.</summary>
-    protected static void PlaceChild(RectTransform child, int axis, float position, float scale)
+    protected static void PlaceChildKeepingSize(RectTransform child, int axis, float position, float scale)
     {
         var size = Axis(child.Size, axis);
         PlaceChild(child, axis, position, size, scale);

@@ -165,7 +165,7 @@ public abstract class LinearLayout : LayoutGroup
                 else
                 {
                     var offsetInCell = (required - Axis(child.Size, axis)) * alignment;
-                    PlaceChild(child, axis, start + offsetInCell, scale);
+                    PlaceChildKeepingSize(child, axis, start + offsetInCell, scale);
                 }
             }
 
@@ -204,7 +204,7 @@ public abstract class LinearLayout : LayoutGroup
             else
             {
                 var offsetInCell = (childSize - Axis(child.Size, axis)) * alignment;
-                PlaceChild(child, axis, position + offsetInCell, scale);
+                PlaceChildKeepingSize(child, axis, position + offsetInCell, scale);
             }
 
             position += (childSize * scale) + _spacing;
