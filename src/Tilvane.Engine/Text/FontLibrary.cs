@@ -11,6 +11,9 @@ public static class FontLibrary
     /// <summary>The family the game's texts use.</summary>
     public const string GameFamily = "Inter";
 
+    // How much heavier than its file a face must be drawn before Skia thickens it.
+    private const int BoldStep = 300;
+
     /// <summary>Where the packaged fonts sit, under the application folder.</summary>
     public static readonly string AssetFolder = Path.Combine("Assets", "Fonts");
 
@@ -22,6 +25,7 @@ public static class FontLibrary
 
     private static readonly Dictionary<string, FontFamily> Families = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Dictionary<long, FontFace?> SystemMatches = [];
+    private static readonly Dictionary<string, FontFace> SystemFaces = [];
     private static FontFamily? _default;
     private static List<string>? _installedFiles;
     private static SKTypeface? _systemDefault;
@@ -193,9 +197,18 @@ public static class FontLibrary
 
         var slant = italic ? SKFontStyleSlant.Italic : SKFontStyleSlant.Upright;
         var typeface = SKFontManager.Default.MatchCharacter(null, weight, (int)SKFontStyleWidth.Normal, slant, null, codePoint);
-        face = typeface is not null && FontFace.HasGlyph(typeface, codePoint)
-            ? new FontFace(typeface, weight - typeface.FontWeight >= 300, italic && typeface.FontSlant == SKFontStyleSlant.Upright)
-            : null;
+        face = null;
+        if (typeface is not null && FontFace.HasGlyph(typeface, codePoint))
+        {
+            // Every character of a script matches the same font; one face keeps them in one run.
+            var name = $"{typeface.FamilyName}/{typeface.FontWeight}/{typeface.FontSlant}/{weight}/{italic}";
+            if (!SystemFaces.TryGetValue(name, out face))
+            {
+                face = new FontFace(typeface, weight - typeface.FontWeight >= BoldStep, italic && typeface.FontSlant == SKFontStyleSlant.Upright);
+                SystemFaces[name] = face;
+            }
+        }
+
         SystemMatches[key] = face;
         return face;
     }

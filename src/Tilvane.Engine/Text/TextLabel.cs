@@ -12,6 +12,7 @@ public sealed partial class TextLabel : Graphic, ILayoutSource
 {
     private readonly TextLayout _layout = new();
     private int _seenVersion;
+    private float _widthMeasured = float.NaN;
 
     /// <summary>The text, with rich tags when <see cref="RichText"/> is on.</summary>
     public string Text
@@ -251,9 +252,7 @@ public sealed partial class TextLabel : Graphic, ILayoutSource
     {
     }
 
-    void ILayoutSource.ComputeLayoutHeights()
-    {
-    }
+    void ILayoutSource.ComputeLayoutHeights() => _widthMeasured = Rect.Width;
 
     float ILayoutSource.MinWidth => 0f;
 
@@ -271,7 +270,29 @@ public sealed partial class TextLabel : Graphic, ILayoutSource
 
     int ILayoutSource.LayoutPriority => 0;
 
-    protected internal override void OnRectChanged() => World.Current.MarkRedraw();
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        LayoutSystem.MarkLayoutDirty(Rect);
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        LayoutSystem.MarkLayoutDirty(Rect);
+    }
+
+    protected internal override void OnRectChanged()
+    {
+        World.Current.MarkRedraw();
+
+        // A new width wraps the text anew, so its height changes for the layout around it.
+        if (Rect.Width != _widthMeasured)
+        {
+            _widthMeasured = Rect.Width;
+            LayoutSystem.MarkLayoutDirty(Rect);
+        }
+    }
 
     protected internal override void OnDestroy() => _layout.Dispose();
 

@@ -30,7 +30,7 @@ public sealed partial class TextLayout
         }
 
         _paint ??= new SKPaint { IsAntialias = true };
-        var clip = _cutWide || (_truncated && _overflow != TextOverflow.Overflow && !_wordWrap);
+        var clip = _cutWide;
         if (clip)
         {
             canvas.Save();
@@ -223,7 +223,7 @@ public sealed partial class TextLayout
         var blob = _builder.Build();
         if (blob is not null)
         {
-            _runs.Add(new DrawRun(blob, _clusters[first].Style, -1, Empty));
+            _runs.Add(new DrawRun(blob, _clusters[first].Style, -1, SKRect.Empty));
         }
     }
 
@@ -237,7 +237,7 @@ public sealed partial class TextLayout
         var blob = _builder.Build();
         if (blob is not null)
         {
-            _runs.Add(new DrawRun(blob, style, -1, Empty));
+            _runs.Add(new DrawRun(blob, style, -1, SKRect.Empty));
         }
     }
 }

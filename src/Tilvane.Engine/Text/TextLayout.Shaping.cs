@@ -63,6 +63,16 @@ public sealed partial class TextLayout
         }
     }
 
+    /// <summary>How many faces the text is drawn with (the ellipsis's included).</summary>
+    internal int FaceCount
+    {
+        get
+        {
+            EnsureShaped();
+            return _faces.Count;
+        }
+    }
+
     /// <summary>The family each shown character is drawn with, for the character at a display index.</summary>
     public string? FaceFamilyAt(int displayIndex)
     {

@@ -181,7 +181,11 @@ public sealed partial class TextLayout : IDisposable
         }
     }
 
-    public void Dispose() => ClearRuns();
-
-    private static SKRect Empty => SKRect.Empty;
+    public void Dispose()
+    {
+        ClearRuns();
+        _builder.Dispose();
+        _paint?.Dispose();
+        _paint = null;
+    }
 }

@@ -74,6 +74,7 @@ public sealed class LayoutSystem : IWorldSystem
             // New fallback fonts change what every text measures; this happens once or twice per run.
             _fontVersion = FontLibrary.Version;
             MarkEverything();
+            _world.MarkRedraw();
         }
 
         for (var round = 0; round < MaxRounds && _dirty.Count > 0; round++)

@@ -58,9 +58,12 @@ public sealed class TextFontTests
     [CjkFontFact]
     public void Without_a_fallback_the_installed_fonts_are_searched_last()
     {
-        using var layout = Layout("日本");
+        using var layout = Layout("今日はいい天気ですね");
         layout.Family = LatinOnly();
         Assert.NotEqual(layout.Family.Resolve(400, false).Typeface.FamilyName, layout.FaceFamilyAt(0));
+
+        // One installed font covers the whole sentence, so it is one face and one run, not one per character.
+        Assert.True(layout.FaceCount <= 2, $"{layout.FaceCount} faces");
     }
 
     [Fact]

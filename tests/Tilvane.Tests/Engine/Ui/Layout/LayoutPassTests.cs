@@ -29,6 +29,27 @@ public sealed class LayoutPassTests
     }
 
     [Fact]
+    public void A_label_narrowed_by_its_anchors_wraps_again_and_its_fitted_height_follows()
+    {
+        using var w = new TestWorld();
+        var card = new Node("Card", w.Root());
+        card.Rect.SetSize(new Vector2(600f, 800f));
+        var node = new Node("Body", card);
+        node.Rect.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 10f), Vector2.Zero);
+        var label = node.AddComponent<TextLabel>();
+        label.Text = "Finish the picture to open the next one in this collection";
+        node.AddComponent<SizeFitter>().VerticalFit = FitMode.PreferredSize;
+        w.Frames();
+        var wide = node.Rect.Height;
+        Assert.Equal(label.Layout.PreferredHeight(600f), wide, 0.01f);
+
+        card.Rect.SetWidth(250f);
+        w.Frames();
+        Assert.True(node.Rect.Height > wide);
+        Assert.Equal(label.Layout.PreferredHeight(250f), node.Rect.Height, 0.01f);
+    }
+
+    [Fact]
     public void Fitting_the_width_at_once_needs_no_frame()
     {
         using var w = new TestWorld();
