@@ -36,7 +36,7 @@ internal sealed class RichTextParser
     /// <summary>Sprite names, one per sprite in the text.</summary>
     public List<string> Sprites { get; } = [];
 
-    public void Parse(string? text, bool rich, TextCase textCase)
+    public void Parse(string? text, bool rich)
     {
         Chars.Clear();
         StyleOf.Clear();
@@ -68,12 +68,7 @@ internal sealed class RichTextParser
                 }
             }
 
-            Chars.Append(textCase switch
-            {
-                TextCase.Upper => char.ToUpperInvariant(c),
-                TextCase.Lower => char.ToLowerInvariant(c),
-                _ => c,
-            });
+            Chars.Append(c);
             StyleOf.Add(style);
         }
     }

@@ -26,11 +26,3 @@ public enum TextOverflow
     /// <summary>As <see cref="Truncate"/>, and the last line shown ends in an ellipsis.</summary>
     Ellipsis,
 }
-
-/// <summary>A change of letter case applied to what is shown (never to link ids or tags).</summary>
-public enum TextCase
-{
-    AsWritten,
-    Upper,
-    Lower,
-}

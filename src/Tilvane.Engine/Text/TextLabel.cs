@@ -158,16 +158,6 @@ public sealed partial class TextLabel : Graphic, ILayoutSource
         }
     }
 
-    public TextCase Case
-    {
-        get => _layout.Case;
-        set
-        {
-            _layout.Case = value;
-            Changed();
-        }
-    }
-
     /// <summary>Finds the pictures of sprite tags.</summary>
     public InlineSpriteResolver? SpriteResolver
     {
@@ -179,7 +169,7 @@ public sealed partial class TextLabel : Graphic, ILayoutSource
         }
     }
 
-    /// <summary>The characters shown: tags removed, case applied.</summary>
+    /// <summary>The characters shown, tags removed.</summary>
     public string DisplayText => _layout.DisplayText;
 
     /// <summary>The size the text is drawn at, after shrinking to fit.</summary>

@@ -43,7 +43,7 @@ public sealed partial class TextLayout
         public int Style;
     }
 
-    /// <summary>The characters shown: tags removed, case applied, sprites as U+FFFC.</summary>
+    /// <summary>The characters shown: tags removed, sprites as U+FFFC.</summary>
     public string DisplayText
     {
         get

@@ -13,7 +13,6 @@ public sealed partial class TextLayout : IDisposable
 
     private string _text = string.Empty;
     private bool _richText = true;
-    private TextCase _case;
     private FontFamily? _family;
     private int _weight = (int)FontWeight.Regular;
     private bool _italic;
@@ -44,12 +43,6 @@ public sealed partial class TextLayout : IDisposable
     {
         get => _richText;
         set => Set(ref _richText, value, ref _parseDirty);
-    }
-
-    public TextCase Case
-    {
-        get => _case;
-        set => Set(ref _case, value, ref _parseDirty);
     }
 
     /// <summary>The font family; null is the library's default (the game's font).</summary>
@@ -166,7 +159,7 @@ public sealed partial class TextLayout : IDisposable
 
         if (_parseDirty)
         {
-            _parser.Parse(_text, _richText, _case);
+            _parser.Parse(_text, _richText);
             _displayText = null;
             _parseDirty = false;
             _shapeDirty = true;

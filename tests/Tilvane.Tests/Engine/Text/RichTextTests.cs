@@ -25,15 +25,6 @@ public sealed class RichTextTests
     }
 
     [Fact]
-    public void Case_changes_what_is_shown_but_not_link_ids()
-    {
-        using var layout = Layout("<link=\"Terms\">terms</link> apply");
-        layout.Case = TextCase.Upper;
-        Assert.Equal("TERMS APPLY", layout.DisplayText);
-        Assert.Equal(["Terms"], layout.Links);
-    }
-
-    [Fact]
     public void A_link_is_found_at_its_words_and_nowhere_else()
     {
         using var layout = Layout("Read the <link=\"terms\">terms</link> and the <link=\"privacy\">privacy notice</link>.");
