@@ -256,6 +256,9 @@ public sealed partial class World : IDisposable
 
     internal void QueueRectCheck(RectTransform rect) => _rectChecks.Add(rect);
 
+    /// <summary>Reports the size changes made so far, so layout can settle nested groups within the frame.</summary>
+    internal void RunRectChecks() => RunLayout();
+
     private void RunSystems(SystemPhase phase)
     {
         for (var i = 0; i < _systems.Count; i++)
