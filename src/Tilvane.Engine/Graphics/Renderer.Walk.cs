@@ -81,10 +81,19 @@ public sealed partial class Renderer
             return;
         }
 
+        // Shadows go under whatever else the node draws, wherever they sit among its components.
         var matrixSet = false;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            DrawPass(components, skip, shadows: pass == 0, toDevice, matrix, bounds, alpha, cull, ref matrixSet);
+        }
+    }
+
+    private void DrawPass(IReadOnlyList<Component> components, Graphic? skip, bool shadows, in Matrix3x2 toDevice, in SKMatrix matrix, SKRect bounds, float alpha, SKRect cull, ref bool matrixSet)
+    {
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Graphic graphic || graphic == skip || !graphic.Enabled || graphic.IsDestroyed)
+            if (components[i] is not Graphic graphic || graphic == skip || !graphic.Enabled || graphic.IsDestroyed || (graphic is Shadow) != shadows)
             {
                 continue;
             }

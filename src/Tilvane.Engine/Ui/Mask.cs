@@ -37,8 +37,23 @@ public sealed class Mask : Component
         }
     }
 
-    /// <summary>The graphic that gives the shape: the first one on the same node.</summary>
-    public Graphic? Graphic => Node.GetComponent<Graphic>();
+    /// <summary>The graphic that gives the shape: the first one on the same node that is not a shadow.</summary>
+    public Graphic? Graphic
+    {
+        get
+        {
+            var components = Node.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Graphic graphic and not Shadow && !graphic.IsDestroyed)
+                {
+                    return graphic;
+                }
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>True when the mask lets the children show at a surface point.</summary>
     public bool Passes(Vector2 worldPoint)
