@@ -118,6 +118,7 @@ public sealed partial class Renderer
     private void DrawOne(Graphic graphic, SKRect bounds, float alpha)
     {
         DrawnCount++;
+        var depth = _canvas.SaveCount;
         try
         {
             graphic.Draw(new DrawContext(_canvas, bounds, alpha));
@@ -125,6 +126,12 @@ public sealed partial class Renderer
         catch (Exception exception)
         {
             Log.Exception(exception, graphic.GetType().Name + ".Draw");
+        }
+
+        // A graphic that failed halfway (or forgot a restore) must not leave its clip on the rest of the frame.
+        if (_canvas.SaveCount != depth)
+        {
+            _canvas.RestoreToCount(depth);
         }
     }
 
@@ -143,6 +150,13 @@ public sealed partial class Renderer
 
         var components = node.Components;
         var restoreTo = _canvas.Save();
+        var matrixSet = false;
+        if (alpha > 0f)
+        {
+            // The node's own shadow falls outside its mask.
+            DrawPass(components, maskGraphic, shadows: true, toDevice, matrix, bounds, alpha, cull, ref matrixSet);
+        }
+
         _canvas.SetMatrix(matrix);
         if (mask.ShowGraphic && alpha > 0f)
         {
@@ -164,7 +178,12 @@ public sealed partial class Renderer
             }
         }
 
-        DrawGraphics(components, maskGraphic, toDevice, matrix, bounds, alpha, cull);
+        if (alpha > 0f)
+        {
+            matrixSet = true;
+            DrawPass(components, maskGraphic, shadows: false, toDevice, matrix, bounds, alpha, cull, ref matrixSet);
+        }
+
         DrawChildren(node, alpha, cull);
 
         if (!clipped)

@@ -192,6 +192,10 @@ public sealed partial class Texture
         Interlocked.Decrement(ref _liveCount);
         old.Dispose();
         Version++;
+        if (World.HasCurrent)
+        {
+            World.Current.MarkRedraw();
+        }
     }
 
     /// <summary>The texture as a PNG file.</summary>

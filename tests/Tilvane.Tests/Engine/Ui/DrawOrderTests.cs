@@ -78,4 +78,30 @@ public sealed class DrawOrderTests
         Assert.Equal(["Shown"], log);
         Assert.Equal(1, renderer.CulledCount);
     }
+
+    [Fact]
+    public void A_graphic_that_throws_mid_draw_leaves_no_clip_behind()
+    {
+        using var w = new TestWorld(new Vector2(100, 100));
+        var root = w.Root();
+        Box(root, "Broken", 50, 50, 10, 10).AddComponent(new Throwing());
+        Fill(Box(root, "After", 50, 50, 100, 100), Color.FromBytes(255, 0, 0));
+        w.Frames();
+        var errors = Log.ExceptionCount;
+
+        using var surface = Render(w.World);
+
+        Assert.Equal(errors + 1, Log.ExceptionCount);
+        Assert.Equal(255, At(surface, 5, 5).Red);
+    }
+
+    private sealed class Throwing : Graphic
+    {
+        public override void Draw(in DrawContext context)
+        {
+            context.Canvas.Save();
+            context.Canvas.ClipRect(context.Bounds);
+            throw new InvalidOperationException("broken on purpose");
+        }
+    }
 }
