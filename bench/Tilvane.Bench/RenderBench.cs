@@ -32,6 +32,17 @@ internal static class RenderBench
 
     public static int Run(string? shotPath = null)
     {
+        var shapes = RunScenario("shape masks", spriteMasks: false, shotPath);
+        var sprites = RunScenario("sprite masks", spriteMasks: true, null);
+        return shapes && sprites ? 0 : 1;
+    }
+
+    /// <summary>
+    /// One run: cells masked by a rounded-rect shape (clipped) or by a sprite's alpha (baked), against the
+    /// same rounded cells clipped with Skia alone.
+    /// </summary>
+    private static bool RunScenario(string name, bool spriteMasks, string? shotPath)
+    {
         var info = new SKImageInfo(Width, Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;
@@ -41,7 +52,8 @@ internal static class RenderBench
         var origin = new Vector2((Width - (Columns * (Cell + Gap))) / 2f, 200f);
 
         using var host = new EngineHost(new World(new Vector2(Width, Height)));
-        var scene = BuildScene(picture, origin);
+        var maskSprite = spriteMasks ? new Sprite(MakeRoundedMask()) : null;
+        var scene = BuildScene(picture, origin, maskSprite);
 
         var engine = new double[MeasuredFrames];
         var bare = new double[MeasuredFrames];
@@ -97,7 +109,7 @@ internal static class RenderBench
         var ratio = engineMedian / bareMedian;
         var perFrame = allocated / MeasuredFrames;
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(inv, $"render {Width}x{Height}, {Columns * Rows} masked cells, {FigureSide * FigureSide} dragged, {MeasuredFrames} frames"));
+        Console.WriteLine(string.Create(inv, $"render {Width}x{Height}, {Columns * Rows} cells with {name}, {FigureSide * FigureSide} dragged, {MeasuredFrames} frames"));
         Console.WriteLine(string.Create(inv, $"  engine  median {engineMedian:F3} ms  p99 {Percentile(engine, 0.99):F3} ms  ({host.Renderer.DrawnCount} graphics drawn a frame)"));
         Console.WriteLine(string.Create(inv, $"  skia    median {bareMedian:F3} ms  p99 {Percentile(bare, 0.99):F3} ms"));
         Console.WriteLine(string.Create(inv, $"  ratio   {ratio:F2} (target at most {TargetRatio:F1})"));
@@ -113,16 +125,17 @@ internal static class RenderBench
         }
 
         picture.Destroy();
+        maskSprite?.Texture.Destroy();
         var ok = ratio <= TargetRatio && perFrame < TargetBytes && stillDrawn == 0 && drawn == WarmupFrames + MeasuredFrames;
         Console.WriteLine(ok ? "  result  ok" : "  result  MISSED");
-        return ok ? 0 : 1;
+        return ok;
     }
 
     /// <summary>Where the dragged figure is this frame: it wanders around the board like a finger would.</summary>
     private static Vector2 DragOffset(int frame) =>
         new(200f + (120f * MathF.Sin(frame * 0.05f)), 300f + (150f * MathF.Cos(frame * 0.037f)));
 
-    private static Node BuildScene(Texture picture, Vector2 origin)
+    private static Node BuildScene(Texture picture, Vector2 origin, Sprite? maskSprite)
     {
         var root = new Node("Board");
         root.SetParent(null);
@@ -144,18 +157,18 @@ internal static class RenderBench
                 var position = inFigure
                     ? new Vector2(column * (Cell + Gap), row * (Cell + Gap))
                     : origin + new Vector2(column * (Cell + Gap), row * (Cell + Gap));
-                AddCell(inFigure ? drag : field, picture, position, column, row);
+                AddCell(inFigure ? drag : field, picture, maskSprite, position, column, row);
             }
         }
 
         return drag;
     }
 
-    private static void AddCell(Node parent, Texture picture, Vector2 position, int column, int row)
+    private static void AddCell(Node parent, Texture picture, Sprite? maskSprite, Vector2 position, int column, int row)
     {
         var cell = new Node("Cell", parent);
         cell.Rect.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(Cell, Cell), position);
-        cell.AddComponent(new Image { Shape = ImageShape.RoundedRect, CornerRadius = CornerRadius });
+        cell.AddComponent(maskSprite is null ? new Image { Shape = ImageShape.RoundedRect, CornerRadius = CornerRadius } : new Image(maskSprite));
         cell.AddComponent(new Mask { ShowGraphic = false });
         var slice = new Node("Slice", cell);
         slice.Rect.Stretch();
@@ -203,6 +216,24 @@ internal static class RenderBench
                 }
             }
         }
+    }
+
+    /// <summary>The cell's rounded shape as a sprite, the way packed cell masks come.</summary>
+    private static Texture MakeRoundedMask()
+    {
+        var side = (int)Cell;
+        var info = new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+            canvas.Clear(SKColors.Transparent);
+            canvas.DrawRoundRect(new SKRect(0, 0, side, side), CornerRadius, CornerRadius, paint);
+        }
+
+        using var image = SKImage.FromBitmap(bitmap);
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        return Texture.FromEncoded(png.ToArray(), "CellMask")!;
     }
 
     /// <summary>A colourful picture to cut: bands and circles, painted once.</summary>

@@ -166,6 +166,12 @@ public sealed partial class Renderer
         // A plain shape clips; a picture's alpha needs a layer that the shape is then multiplied into.
         var operation = inverted ? SKClipOperation.Difference : SKClipOperation.Intersect;
         var clipped = maskGraphic is IClipShape shape && shape.TryClip(_canvas, bounds, operation);
+        if (!clipped && TryDrawMaskedPicture(node, mask, maskGraphic, toDevice, bounds, alpha, cull))
+        {
+            _canvas.RestoreToCount(restoreTo);
+            return;
+        }
+
         if (!clipped)
         {
             if (inverted)

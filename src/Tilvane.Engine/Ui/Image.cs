@@ -156,6 +156,8 @@ public sealed partial class Image : ImageGraphic
 
     protected override bool CanClipByShape => _type != ImageType.Filled || _fillAmount >= 1f;
 
+    protected override bool DrawsRegionPlainly => _type != ImageType.Sliced || _sprite is not { HasBorder: true };
+
     protected override bool NeedsFillClip => _type == ImageType.Filled && _fillAmount < 1f;
 
     protected override SKImage? GetPicture(out SKRect source)

@@ -71,6 +71,37 @@ public abstract partial class ImageGraphic
         }
     }
 
+    /// <summary>A shortcut's cache, kept by the renderer on the graphic it draws.</summary>
+    internal MaskedPicture? MaskedPicture { get; set; }
+
+    /// <summary>
+    /// The picture when the graphic draws nothing but that picture stretched over its rect (no shape, fill,
+    /// gradient, outline or fitting), so a renderer may draw it another way; null otherwise.
+    /// </summary>
+    internal SKImage? PlainPicture(out SKRect source)
+    {
+        if (_shape != ImageShape.Rectangle || _gradient != GradientDirection.None || _outlineWidth > 0f || _preserveAspect ||
+            NeedsFillClip || !DrawsRegionPlainly)
+        {
+            source = default;
+            return null;
+        }
+
+        return GetPicture(out source);
+    }
+
+    /// <summary>The paint this graphic draws its picture with, for the renderer's shortcuts.</summary>
+    internal SKPaint PicturePaint(float alpha)
+    {
+        var tint = Color;
+        var paint = Paints.Fill(new SKColor(255, 255, 255, ToByte(tint.A * alpha)));
+        paint.ColorFilter = GetFilter(tint);
+        return paint;
+    }
+
+    /// <summary>False when the region is drawn in pieces (nine-slice).</summary>
+    protected virtual bool DrawsRegionPlainly => true;
+
     /// <summary>The picture to draw and its region in Skia pixels, or null for a plain fill.</summary>
     protected abstract SKImage? GetPicture(out SKRect source);
 
@@ -94,6 +125,8 @@ public abstract partial class ImageGraphic
         _filter = null;
         _gradientShader?.Dispose();
         _gradientShader = null;
+        MaskedPicture?.Dispose();
+        MaskedPicture = null;
     }
 
     private static SKRect Fit(SKRect bounds, SKRect source)

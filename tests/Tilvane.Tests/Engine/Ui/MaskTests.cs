@@ -74,4 +74,68 @@ public sealed class MaskTests
         Assert.Equal(["Inside"], log);
         Assert.Equal(1, renderer.CulledCount);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_cell_under_a_sprite_mask_looks_the_same_drawn_in_one_go_or_through_a_layer(bool inverted)
+    {
+        // The two ways sample the edges of a one-texel region a little differently.
+        const int Tolerance = 16;
+
+        using var w = new TestWorld(new Vector2(64, 64));
+        var shape = new byte[4 * 4 * 4];
+        for (var i = 0; i < 16; i++)
+        {
+            shape[(i * 4) + 3] = (byte)((i % 4) * 85); // alpha ramps from left to right
+        }
+
+        var maskTexture = Texture.FromRaw(shape, 4, 4, TextureFormat.Rgba32)!;
+        var picture = Texture.FromRaw([255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 0, 255], 2, 2, TextureFormat.Rgba32)!;
+        Node Cell(float x, bool extraChild)
+        {
+            var cell = Box(w.World.ActiveScene.Roots[0], "Cell", x, 32, 24, 48);
+            cell.AddComponent(new Image(new Sprite(maskTexture)));
+            cell.AddComponent(new Mask { ShowGraphic = false, Inverted = inverted });
+            var slice = Box(cell, "Slice", 12, 24, 20, 40);
+            slice.AddComponent(new RawImage(picture) { UvRect = new RectF(0f, 0f, 1f, 0.5f), GreyAmount = 0.3f });
+            if (extraChild)
+            {
+                // An empty sibling takes the cell off the one-shader path.
+                Box(cell, "Empty", 0, 0, 1, 1);
+            }
+
+            return cell;
+        }
+
+        var root = w.Root();
+        root.Rect.Stretch();
+        Cell(16, extraChild: false);
+        Cell(48, extraChild: true);
+        w.Frames();
+
+        using var surface = Render(w.World);
+        for (var y = 0; y < 64; y += 3)
+        {
+            for (var x = 0; x < 32; x += 3)
+            {
+                var fast = At(surface, x, y);
+                var layered = At(surface, x + 32, y);
+                Assert.True(Math.Abs(fast.Red - layered.Red) <= Tolerance && Math.Abs(fast.Green - layered.Green) <= Tolerance && Math.Abs(fast.Blue - layered.Blue) <= Tolerance,
+                    $"at {x},{y}: {fast} against {layered}");
+            }
+        }
+
+        // And the cell is really there, not two empty pictures that agree.
+        var brightest = 0;
+        for (var x = 0; x < 32; x++)
+        {
+            var pixel = At(surface, x, 32);
+            brightest = Math.Max(brightest, Math.Max(pixel.Red, pixel.Green));
+        }
+
+        Assert.True(brightest > 150);
+        maskTexture.Destroy();
+        picture.Destroy();
+    }
 }
