@@ -5,19 +5,19 @@ namespace Tilvane.Bench;
 /// <summary>The benchmarks' entry: one word names the benchmark to run.</summary>
 internal static class Program
 {
+    private const string Usage = "usage: Tilvane.Bench render [--shot FILE] | pictures";
+
     private static int Main(string[] args)
     {
-        var name = args.Length > 0 ? args[0] : "";
-        return name switch
+        switch (args.Length > 0 ? args[0] : string.Empty)
         {
-            "pictures" => PictureBench.Run(),
-            _ => Usage(),
-        };
-    }
-
-    private static int Usage()
-    {
-        Console.Error.WriteLine("usage: Tilvane.Bench pictures");
-        return 2;
+            case "render":
+                return RenderBench.Run(args.Length > 2 && args[1] == "--shot" ? args[2] : null);
+            case "pictures":
+                return PictureBench.Run();
+            default:
+                Console.Error.WriteLine(Usage);
+                return 2;
+        }
     }
 }
