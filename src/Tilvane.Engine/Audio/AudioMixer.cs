@@ -122,6 +122,9 @@ public sealed class AudioMixer
             voice.CutOff();
             voice.State = VoiceState.Stopped;
             voice.Released = true;
+
+            // Without a device nothing ever sounds, so released voices must not wait for a mix to leave.
+            RemoveSilentReleased();
         }
     }
 

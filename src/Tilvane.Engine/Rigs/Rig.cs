@@ -80,12 +80,18 @@ public sealed partial class Rig : Graphic
 
     public Bone? FindBone(string bone) => _skeleton?.FindBone(bone);
 
+    /// <summary>A point of skeleton space (rig units from the pivot) on the surface (pixels, y up).</summary>
+    public Vector2 ToSurface(Vector2 skeletonPoint) => Vector2.Transform(skeletonPoint * PixelsPerUnit, Rect.LocalToWorld);
+
+    /// <summary>A point of the surface in skeleton space; the pivot when the node is squashed flat.</summary>
+    public Vector2 ToSkeleton(Vector2 surfacePoint) =>
+        Matrix3x2.Invert(Rect.LocalToWorld, out var toLocal) ? Vector2.Transform(surfacePoint, toLocal) / PixelsPerUnit : Vector2.Zero;
+
     /// <summary>Where a bone is on the surface (pixels, y up).</summary>
     public Vector2 GetBoneWorldPosition(Bone bone)
     {
         EnsurePose();
-        var local = bone.WorldPosition * PixelsPerUnit;
-        return Vector2.Transform(local, Rect.LocalToWorld);
+        return ToSurface(bone.WorldPosition);
     }
 
     /// <summary>Moves a bone so it sits at a point of the surface (pixels, y up); false when the rig has no such bone.</summary>
@@ -104,12 +110,7 @@ public sealed partial class Rig : Graphic
     public void SetBoneWorldPosition(Bone bone, Vector2 surfacePoint)
     {
         EnsurePose();
-        if (!Matrix3x2.Invert(Rect.LocalToWorld, out var toLocal))
-        {
-            return;
-        }
-
-        bone.SetWorldPosition(Vector2.Transform(surfacePoint, toLocal) / PixelsPerUnit);
+        bone.SetWorldPosition(ToSkeleton(surfacePoint));
         _appliedSkeletonVersion = bone.Skeleton.Version;
         SetDirty();
     }

@@ -167,6 +167,11 @@ public sealed class MixerTests : IDisposable
 
         source.Node.SetActive(true);
         Assert.Equal(1, _mixer.VoiceCount);
+
+        // With no device mixing, a destroyed source still leaves at once.
+        Node.Destroy(source.Node);
+        _world.Frames(1);
+        Assert.Equal(0, _mixer.VoiceCount);
     }
 
     [Fact]

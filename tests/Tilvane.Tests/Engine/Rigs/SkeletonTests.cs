@@ -147,6 +147,30 @@ public sealed class SkeletonTests
         Assert.Equal(SKColors.Black, bitmap.GetPixel(50, 50));
     }
 
+    [Fact]
+    public void A_playing_rig_poses_and_draws_without_allocating()
+    {
+        using var world = new TestWorld();
+        var rig = world.Root("Badge").AddComponent<Rig>();
+        rig.Data = Badge();
+        rig.SetAnimation(0, "fly", loop: true);
+        rig.SetAnimation(1, "blink", loop: true);
+        using var bitmap = new SKBitmap(64, 64);
+        using var canvas = new SKCanvas(bitmap);
+        var context = new DrawContext(canvas, new SKRect(-32, -32, 32, 32), 1f);
+        rig.Advance(0.01f);
+        rig.Draw(context);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+        {
+            rig.Advance(1f / 60f);
+            rig.Draw(context);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
     /// <summary>
     /// A badge with a light and a dark look, a blink, and a coin that flies from "general" to "end" in an arc.
     /// </summary>
