@@ -8,9 +8,13 @@ internal static class GraphFixtures
     public static readonly string Library = typeof(GraphFixtures).Assembly.FullName!;
 
     /// <summary>A table with the fixtures under their own names, so the runtime's formatter writes and reads the same names.</summary>
-    public static GraphRecordTable Table()
+    public static GraphRecordTable Table() => Fill(new GraphRecordTable());
+
+    /// <summary>The game's shared table with the fixtures added (again harmlessly), for the static serializers.</summary>
+    public static GraphRecordTable Shared() => Fill(GraphRecordTable.Shared);
+
+    private static GraphRecordTable Fill(GraphRecordTable table)
     {
-        var table = new GraphRecordTable();
         foreach (var type in new[]
                  {
                      typeof(ShelfRecord), typeof(ShelfRecord.Note), typeof(PictureRecord), typeof(CollectionPicture),
