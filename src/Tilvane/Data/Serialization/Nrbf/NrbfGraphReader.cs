@@ -125,26 +125,26 @@ internal sealed class NrbfGraphReader
         switch (shape.Kind)
         {
             case GraphClassKind.Record:
-            {
-                // As the runtime does, no constructor runs: members the graph lacks keep their zero values.
-                var instance = RuntimeHelpers.GetUninitializedObject(type);
-                _built[record.Id] = instance;
-                foreach (var name in record.MemberNames)
                 {
-                    if (shape.Member(name) is { Field: { } field } member)
+                    // As the runtime does, no constructor runs: members the graph lacks keep their zero values.
+                    var instance = RuntimeHelpers.GetUninitializedObject(type);
+                    _built[record.Id] = instance;
+                    foreach (var name in record.MemberNames)
                     {
-                        field.SetValue(instance, Build(record.GetRawValue(name), member.DeclaredType, depth + 1));
+                        if (shape.Member(name) is { Field: { } field } member)
+                        {
+                            field.SetValue(instance, Build(record.GetRawValue(name), member.DeclaredType, depth + 1));
+                        }
                     }
+
+                    return instance;
                 }
 
-                return instance;
-            }
-
             case GraphClassKind.Enum:
-            {
-                var value = Build(Raw(record, "value__"), shape.Members[0].DeclaredType, depth + 1)!;
-                return Remember(record, Enum.ToObject(type, value));
-            }
+                {
+                    var value = Build(Raw(record, "value__"), shape.Members[0].DeclaredType, depth + 1)!;
+                    return Remember(record, Enum.ToObject(type, value));
+                }
 
             case GraphClassKind.List:
                 return BuildList(record, type, depth);
@@ -152,11 +152,11 @@ internal sealed class NrbfGraphReader
                 return BuildDictionary(record, type, shape, depth);
             case GraphClassKind.Pair:
             case GraphClassKind.Tuple:
-            {
-                var first = Build(Raw(record, shape.Members[0].Name), shape.Members[0].DeclaredType, depth + 1);
-                var second = Build(Raw(record, shape.Members[1].Name), shape.Members[1].DeclaredType, depth + 1);
-                return Remember(record, Activator.CreateInstance(type, first, second)!);
-            }
+                {
+                    var first = Build(Raw(record, shape.Members[0].Name), shape.Members[0].DeclaredType, depth + 1);
+                    var second = Build(Raw(record, shape.Members[1].Name), shape.Members[1].DeclaredType, depth + 1);
+                    return Remember(record, Activator.CreateInstance(type, first, second)!);
+                }
 
             default:
                 return Remember(record, Activator.CreateInstance(type, nonPublic: true)!);
@@ -236,26 +236,26 @@ internal sealed class NrbfGraphReader
         switch (record)
         {
             case SZArrayRecord<string?> texts:
-            {
-                var values = texts.GetArray(allowNulls: true);
-                for (var i = 0; i < values.Length; i++)
                 {
-                    array.SetValue(Fit(values[i], element), i);
-                }
+                    var values = texts.GetArray(allowNulls: true);
+                    for (var i = 0; i < values.Length; i++)
+                    {
+                        array.SetValue(Fit(values[i], element), i);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case SZArrayRecord<SerializationRecord?> records:
-            {
-                var values = records.GetArray(allowNulls: true);
-                for (var i = 0; i < values.Length; i++)
                 {
-                    array.SetValue(Build(values[i] is PrimitiveTypeRecord p ? p.Value : values[i], element, depth + 1), i);
-                }
+                    var values = records.GetArray(allowNulls: true);
+                    for (var i = 0; i < values.Length; i++)
+                    {
+                        array.SetValue(Build(values[i] is PrimitiveTypeRecord p ? p.Value : values[i], element, depth + 1), i);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             default:
                 throw new GraphFormatException($"Unexpected array of {element}.");

@@ -333,48 +333,48 @@ internal sealed partial class NrbfWriter
         switch (shape.Kind)
         {
             case GraphClassKind.Record:
-            {
-                var values = new object?[shape.Members.Length];
-                for (var i = 0; i < values.Length; i++)
                 {
-                    values[i] = shape.Members[i].Field!.GetValue(value);
-                }
+                    var values = new object?[shape.Members.Length];
+                    for (var i = 0; i < values.Length; i++)
+                    {
+                        values[i] = shape.Members[i].Field!.GetValue(value);
+                    }
 
-                return values;
-            }
+                    return values;
+                }
 
             case GraphClassKind.Enum:
                 return [Convert.ChangeType(value, Enum.GetUnderlyingType(shape.Type), System.Globalization.CultureInfo.InvariantCulture)];
             case GraphClassKind.List:
-            {
-                var list = (ICollection)value;
-                var items = Array.CreateInstance(shape.Type.GetGenericArguments()[0], list.Count);
-                list.CopyTo(items, 0);
-                return [items, list.Count, 0];
-            }
-
-            case GraphClassKind.Dictionary:
-            {
-                var map = (ICollection)value;
-                var keyType = shape.Type.GetGenericArguments()[0];
-                var comparer = typeof(KeyComparer<>).MakeGenericType(keyType).GetField(nameof(KeyComparer<int>.Instance))!.GetValue(null);
-                if (map.Count == 0)
                 {
-                    return [0, comparer, 0, null];
+                    var list = (ICollection)value;
+                    var items = Array.CreateInstance(shape.Type.GetGenericArguments()[0], list.Count);
+                    list.CopyTo(items, 0);
+                    return [items, list.Count, 0];
                 }
 
-                var pairs = Array.CreateInstance(shape.Members[3].DeclaredType.GetElementType()!, map.Count);
-                map.CopyTo(pairs, 0);
-                return [map.Count, comparer, HashSizeFor(map.Count), pairs];
-            }
+            case GraphClassKind.Dictionary:
+                {
+                    var map = (ICollection)value;
+                    var keyType = shape.Type.GetGenericArguments()[0];
+                    var comparer = typeof(KeyComparer<>).MakeGenericType(keyType).GetField(nameof(KeyComparer<int>.Instance))!.GetValue(null);
+                    if (map.Count == 0)
+                    {
+                        return [0, comparer, 0, null];
+                    }
+
+                    var pairs = Array.CreateInstance(shape.Members[3].DeclaredType.GetElementType()!, map.Count);
+                    map.CopyTo(pairs, 0);
+                    return [map.Count, comparer, HashSizeFor(map.Count), pairs];
+                }
 
             case GraphClassKind.Pair:
             case GraphClassKind.Tuple:
-            {
-                var first = shape.Kind == GraphClassKind.Pair ? "Key" : "Item1";
-                var second = shape.Kind == GraphClassKind.Pair ? "Value" : "Item2";
-                return [shape.Type.GetProperty(first)!.GetValue(value), shape.Type.GetProperty(second)!.GetValue(value)];
-            }
+                {
+                    var first = shape.Kind == GraphClassKind.Pair ? "Key" : "Item1";
+                    var second = shape.Kind == GraphClassKind.Pair ? "Value" : "Item2";
+                    return [shape.Type.GetProperty(first)!.GetValue(value), shape.Type.GetProperty(second)!.GetValue(value)];
+                }
 
             default:
                 return [];
