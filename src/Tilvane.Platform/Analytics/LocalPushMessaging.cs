@@ -35,7 +35,7 @@ public sealed class LocalPushMessaging : IPushMessaging
 
     public Task<string> GetTokenAsync()
     {
-        var answer = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var answer = new TaskCompletionSource<string>();
         PlatformScheduler.Current.NextFrame(() =>
         {
             _calls.Write(Service, "push_token", data: [new("token", _token.Value)]);

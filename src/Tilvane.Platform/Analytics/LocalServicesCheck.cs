@@ -21,7 +21,7 @@ public sealed class LocalServicesCheck : IServicesCheck
 
     public Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
-        var answer = new TaskCompletionSource<DependencyStatus>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var answer = new TaskCompletionSource<DependencyStatus>();
         PlatformScheduler.Current.After(CheckDelay, () =>
         {
             var status = _settings.ServicesCheck == CheckAnswer.Ok ? DependencyStatus.Available : DependencyStatus.UnavailableOther;

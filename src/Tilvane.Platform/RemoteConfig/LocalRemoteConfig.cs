@@ -47,7 +47,7 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
 
     public Task FetchAsync(TimeSpan cacheAge)
     {
-        var answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var answer = new TaskCompletionSource();
         LastFetchStatus = RemoteFetchStatus.Pending;
         _calls.Write("remote", "fetch", data: [new("cacheAgeSeconds", cacheAge.TotalSeconds)]);
         if (_settings.RemoteFetch == RemoteFetchAnswer.Never)
@@ -84,7 +84,7 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
 
     public Task<bool> ActivateAsync()
     {
-        var answer = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var answer = new TaskCompletionSource<bool>();
         PlatformScheduler.Current.NextFrame(() =>
         {
             bool changed;
