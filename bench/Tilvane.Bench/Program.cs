@@ -1,6 +1,23 @@
+using Tilvane.Bench.Pictures;
+
 namespace Tilvane.Bench;
 
+/// <summary>The benchmarks' entry: one word names the benchmark to run.</summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    private const string Usage = "usage: Tilvane.Bench render [--shot FILE] | pictures";
+
+    private static int Main(string[] args)
+    {
+        switch (args.Length > 0 ? args[0] : string.Empty)
+        {
+            case "render":
+                return RenderBench.Run(args.Length > 2 && args[1] == "--shot" ? args[2] : null);
+            case "pictures":
+                return PictureBench.Run();
+            default:
+                Console.Error.WriteLine(Usage);
+                return 2;
+        }
+    }
 }

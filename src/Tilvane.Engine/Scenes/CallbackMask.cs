@@ -14,6 +14,7 @@ internal enum Callbacks
     Pause = 8,
     Focus = 16,
     Quit = 32,
+    ChildrenChanged = 64,
 }
 
 internal static class CallbackMask
@@ -53,6 +54,11 @@ internal static class CallbackMask
         if (Overrides(type, "OnApplicationQuit"))
         {
             mask |= Callbacks.Quit;
+        }
+
+        if (Overrides(type, "OnChildrenChanged"))
+        {
+            mask |= Callbacks.ChildrenChanged;
         }
 
         return mask;

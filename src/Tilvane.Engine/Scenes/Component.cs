@@ -74,6 +74,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>Runs when a child of the node was added, removed, activated, deactivated or moved among its siblings.</summary>
+    protected internal virtual void OnChildrenChanged()
+    {
+    }
+
     protected internal virtual void OnApplicationPause(bool paused)
     {
     }

@@ -149,6 +149,18 @@ public sealed partial class Node
 
     internal void RemoveComponentForDestroy(Component component) => _components.Remove(component);
 
+    internal void NotifyChildrenChanged()
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var component = _components[i];
+            if (component.IsActiveAndEnabled && (CallbackMask.Of(component.GetType()) & Callbacks.ChildrenChanged) != 0)
+            {
+                World.Invoke(component, static c => c.OnChildrenChanged(), "OnChildrenChanged");
+            }
+        }
+    }
+
     internal void NotifyRectChanged()
     {
         for (var i = 0; i < _components.Count; i++)

@@ -17,6 +17,7 @@ public sealed partial class Node
                 Scene?.MoveRoot(this, value);
             }
 
+            Parent?.NotifyChildrenChanged();
             World.Current.MarkRedraw();
         }
     }
@@ -74,6 +75,7 @@ public sealed partial class Node
         }
 
         RefreshActivity();
+        parent?.NotifyChildrenChanged();
         World.Current.MarkRedraw();
     }
 
@@ -91,9 +93,10 @@ public sealed partial class Node
     /// <summary>Takes the node out of every tree; it goes inactive and can be attached again.</summary>
     public void Detach()
     {
-        if (Parent is not null)
+        var parent = Parent;
+        if (parent is not null)
         {
-            Parent._children.Remove(this);
+            parent._children.Remove(this);
             Parent = null;
         }
         else
@@ -103,6 +106,7 @@ public sealed partial class Node
 
         SetScene(null);
         RefreshActivity();
+        parent?.NotifyChildrenChanged();
     }
 
     /// <summary>True when <paramref name="ancestor"/> is this node or above it.</summary>

@@ -83,6 +83,7 @@ public sealed partial class Node
 
         _activeSelf = active;
         RefreshActivity();
+        Parent?.NotifyChildrenChanged();
         World.Current.MarkRedraw();
     }
 

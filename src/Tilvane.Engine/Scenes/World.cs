@@ -24,6 +24,7 @@ public sealed partial class World : IDisposable
     private readonly List<RectTransform> _rectChecksRunning = [];
     private readonly List<IWorldSystem> _systems = [];
     private readonly SynchronizationContext? _previousContext;
+    private int _runningSystem = -1;
     private int _updateHoles;
     private int _lateUpdateHoles;
     private bool _disposed;
@@ -95,8 +96,19 @@ public sealed partial class World : IDisposable
     /// <summary>Adds a system run every frame in its phase, in the order added.</summary>
     public void AddSystem(IWorldSystem system)
     {
-        _systems.Add(system);
-        _systems.Sort(static (a, b) => a.Phase.CompareTo(b.Phase));
+        // Insert after every system of the same or an earlier phase, so the order within a phase is the order
+        // added; a system added while the systems run is taken in at once and runs from its phase on.
+        var index = _systems.Count;
+        while (index > 0 && _systems[index - 1].Phase > system.Phase)
+        {
+            index--;
+        }
+
+        _systems.Insert(index, system);
+        if (index <= _runningSystem)
+        {
+            _runningSystem++;
+        }
     }
 
     public T? GetSystem<T>()
@@ -256,11 +268,14 @@ public sealed partial class World : IDisposable
 
     internal void QueueRectCheck(RectTransform rect) => _rectChecks.Add(rect);
 
+    /// <summary>Reports the size changes made so far, so layout can settle nested groups within the frame.</summary>
+    internal void RunRectChecks() => RunLayout();
+
     private void RunSystems(SystemPhase phase)
     {
-        for (var i = 0; i < _systems.Count; i++)
+        for (_runningSystem = 0; _runningSystem < _systems.Count; _runningSystem++)
         {
-            var system = _systems[i];
+            var system = _systems[_runningSystem];
             if (system.Phase != phase)
             {
                 continue;
@@ -275,6 +290,8 @@ public sealed partial class World : IDisposable
                 Log.Exception(exception, system.GetType().Name);
             }
         }
+
+        _runningSystem = -1;
     }
 
     private void RunLayout()
