@@ -14,6 +14,9 @@ public interface INotificationService
     /// <summary>Asks the player; exactly one of the three answers runs later, on the main thread.</summary>
     void RequestPermission(Action granted, Action denied, Action deniedDontAskAgain);
 
+    /// <summary>Connects the app to the notification system.</summary>
+    void Initialize();
+
     /// <summary>Creates the app's notification channel.</summary>
     void CreateChannel();
 

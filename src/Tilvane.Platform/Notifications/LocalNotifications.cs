@@ -58,6 +58,8 @@ public sealed class LocalNotifications : INotificationService
         });
     }
 
+    public void Initialize() => _calls.Write(Service, "initialize");
+
     public void CreateChannel()
     {
         HasChannel = true;
