@@ -1,9 +1,18 @@
+using Tilvane.App;
 using Tilvane.Engine;
+using Tilvane.Game;
+using Tilvane.Monetization.Ads;
+using Tilvane.Monetization.Wallet;
+using Tilvane.Services.Analytics;
+using Tilvane.Services.Links;
+using Tilvane.Services.Notifications;
+using Tilvane.Services.Sessions;
 using Tilvane.Platform;
 using Tilvane.Services.Remote;
 using Tilvane.Services.Startup;
 using Tilvane.Tests.Core;
 using Tilvane.Tests.Engine;
+
 
 namespace Tilvane.Tests.Services;
 
@@ -65,8 +74,9 @@ public sealed class ServicesWorld : IDisposable
     /// <summary>Ends this run, keeping the home folder and the store for the next one.</summary>
     public ServicesWorld Restart(PlatformSettings? settings = null)
     {
+        var now = Clock.Now;
         DisposeRun();
-        return new ServicesWorld(settings, Clock.Now, Home, _store) { };
+        return new ServicesWorld(settings, now, Home, _store);
     }
 
     public void Dispose()
@@ -98,5 +108,15 @@ public sealed class ServicesWorld : IDisposable
     {
         RemoteConfigManager.Reset();
         FirebaseManager.Reset();
+        SessionManager.Reset();
+        VersionManager.Reset();
+        AnalyticsController.Reset();
+        DeepLinksManager.Reset();
+        NotificationsManager.Reset();
+        LocalNotificationManager.Reset();
+        AdsManager.Reset();
+        ShopContainer.Reset();
+        MainManager.ProgressManager = null;
+        Tilvane.Menu.Menu.GameModeStaticValue = GameEnums.GameMode.None;
     }
 }

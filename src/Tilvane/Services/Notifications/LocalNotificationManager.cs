@@ -27,6 +27,8 @@ public sealed partial class LocalNotificationManager
     private static Routine? _planingNotifications;
     private static List<NotificationInfo> _notifiactionsPlan = [];
 
+    private static LocalNotificationManager? _subscribed;
+
     private Routine? _planingRoutine;
 
     /// <summary>The entries of the last planning.</summary>
@@ -55,6 +57,7 @@ public sealed partial class LocalNotificationManager
         GiftController.OnGiftTimeChanged += HintsPlaning;
         ApplicationPauseExecute.OnAppPausedEvent += OnAppPause;
         ApplicationPauseExecute.OnAppResumedEvent += OnAppUnpause;
+        _subscribed = this;
     }
 
     /// <summary>Plans everything five seconds from now, unless a planning is already waiting.</summary>
@@ -210,6 +213,15 @@ public sealed partial class LocalNotificationManager
     /// <summary>Back to the state of a fresh process (tests).</summary>
     internal static void Reset()
     {
+        if (_subscribed is { } planner)
+        {
+            SessionManager.OnNewSession -= planner.OnNewSession;
+            GiftController.OnGiftTimeChanged -= planner.HintsPlaning;
+            ApplicationPauseExecute.OnAppPausedEvent -= planner.OnAppPause;
+            ApplicationPauseExecute.OnAppResumedEvent -= planner.OnAppUnpause;
+            _subscribed = null;
+        }
+
         REPEAT_IDS.Clear();
         _isPlaningNotificationInProgress = false;
         _isPlaningNotificationCompleted = false;

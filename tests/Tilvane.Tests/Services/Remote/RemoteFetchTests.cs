@@ -187,18 +187,4 @@ public sealed class RemoteFetchTests
         run.Run(1);
         Assert.Equal(2, raised);
     }
-
-    /// <summary>Collects log lines.</summary>
-    private sealed class RecordingLog : Tilvane.Engine.ILogSink
-    {
-        public List<string> Lines { get; } = [];
-
-        public void Write(Tilvane.Engine.LogLevel level, string message)
-        {
-            lock (Lines)
-            {
-                Lines.Add(message);
-            }
-        }
-    }
 }
