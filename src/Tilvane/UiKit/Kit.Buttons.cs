@@ -54,6 +54,7 @@ public static partial class Kit
         var element = node.AddComponent(new LayoutElement());
         element.PreferredHeight = KitSizes.ChipHeight;
         element.MinHeight = KitSizes.ChipHeight;
+        element.FlexibleHeight = 0f;
         var row = node.AddComponent(new RowLayout());
         row.Padding = new Padding(KitSizes.ChipTextInset, KitSizes.ChipTextInset, 0f, 0f);
         row.ControlChildWidth = true;
@@ -140,6 +141,7 @@ public static partial class Kit
         var element = node.AddComponent(new LayoutElement());
         element.PreferredHeight = KitSizes.ChipHeight;
         element.FlexibleWidth = 1f;
+        element.FlexibleHeight = 0f;
         foreach (var chip in chips)
         {
             chip.Node.SetParent(node);
@@ -198,6 +200,7 @@ public static partial class Kit
         element.PreferredWidth = width;
         element.PreferredHeight = height;
         element.MinHeight = height;
+        element.FlexibleHeight = 0f;
         return element;
     }
 

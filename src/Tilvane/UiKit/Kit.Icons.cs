@@ -58,6 +58,7 @@ public static partial class Kit
         var element = node.AddComponent(new LayoutElement());
         element.PreferredHeight = KitSizes.PillHeight;
         element.MinHeight = KitSizes.PillHeight;
+        element.FlexibleHeight = 0f;
         SoftShadow(node, KitSizes.PillShadowBlur, KitSizes.PillShadowDrop / 2f, KitColors.Shadow);
         Paint(node, new Image { Shape = ImageShape.Pill }, KitColors.Card);
         var row = node.AddComponent(new RowLayout());

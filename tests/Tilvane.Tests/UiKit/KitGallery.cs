@@ -64,10 +64,9 @@ internal sealed class GalleryScreen : Component
     {
         string[][] rows =
         [
-            [KitIcon.Coin, KitIcon.Bulb, KitIcon.Life, KitIcon.Trophy, KitIcon.Gift, KitIcon.Logo, KitIcon.Eye],
-            [KitIcon.Back, KitIcon.Close, KitIcon.Lock, KitIcon.Play, KitIcon.Check, KitIcon.Share, KitIcon.Download],
-            [KitIcon.Like, KitIcon.Liked, KitIcon.Music, KitIcon.Speaker, KitIcon.Vibration, KitIcon.Info, KitIcon.Mail],
-            [KitIcon.Ad, KitIcon.Cart, KitIcon.TabLibrary, KitIcon.TabCollections, KitIcon.TabDaily, KitIcon.TabSettings, KitIcon.Play],
+            [KitIcon.Coin, KitIcon.Bulb, KitIcon.Life, KitIcon.Trophy, KitIcon.Gift, KitIcon.Logo, KitIcon.Eye, KitIcon.Back, KitIcon.Close],
+            [KitIcon.Lock, KitIcon.Play, KitIcon.Check, KitIcon.Share, KitIcon.Download, KitIcon.Like, KitIcon.Liked, KitIcon.Music, KitIcon.Speaker],
+            [KitIcon.Vibration, KitIcon.Info, KitIcon.Mail, KitIcon.Ad, KitIcon.Cart, KitIcon.TabLibrary, KitIcon.TabCollections, KitIcon.TabDaily, KitIcon.TabSettings],
         ];
         var children = new KitChild[rows.Length];
         for (var r = 0; r < rows.Length; r++)
@@ -78,7 +77,7 @@ internal sealed class GalleryScreen : Component
                 icons[i] = Kit.Icon(rows[r][i]).Sized(72f, 72f);
             }
 
-            children[r] = Kit.Row(52f, icons);
+            children[r] = Kit.Row(30f, icons);
         }
 
         return children;
