@@ -30,9 +30,9 @@ public static class KitSizes
     public const float IconButtonSize = 124f;
     public const float IconButtonIcon = 60f;
 
-    public const float BadgeSize = 62f;
-    public const float BadgeRing = 6f;
-    public const float BadgeText = 32f;
+    public const float BadgeSize = 54f;
+    public const float BadgeRing = 5f;
+    public const float BadgeText = 30f;
 
     public const float PillHeight = 96f;
     public const float CoinIcon = 62f;
@@ -46,8 +46,8 @@ public static class KitSizes
     public const float ChipSpacing = 20f;
 
     public const float TabBarHeight = 206f;
-    public const float TabIcon = 74f;
-    public const float TabSpacing = 8f;
+    public const float TabIcon = 64f;
+    public const float TabSpacing = 12f;
     public const float TabBarTopInset = 30f;
     public const float TabBarBottomInset = 34f;
 
