@@ -4,7 +4,7 @@ using Tilvane.Engine.Threading;
 
 namespace Tilvane.Driver;
 
-internal sealed partial class DriverSession
+internal sealed partial class DriverRun
 {
     private const int FramesPerSecond = 60;
     private const double FrameSeconds = 1.0 / FramesPerSecond;

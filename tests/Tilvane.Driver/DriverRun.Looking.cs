@@ -4,7 +4,7 @@ using Tilvane.Engine.Graphics;
 
 namespace Tilvane.Driver;
 
-internal sealed partial class DriverSession
+internal sealed partial class DriverRun
 {
     private string Tree(string[] words)
     {

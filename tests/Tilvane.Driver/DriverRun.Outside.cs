@@ -1,6 +1,6 @@
 namespace Tilvane.Driver;
 
-internal sealed partial class DriverSession
+internal sealed partial class DriverRun
 {
     private string Pause(string[] words, bool paused)
     {

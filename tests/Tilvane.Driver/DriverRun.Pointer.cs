@@ -1,6 +1,6 @@
 namespace Tilvane.Driver;
 
-internal sealed partial class DriverSession
+internal sealed partial class DriverRun
 {
     // A finger moves about this far between two frames of a steady drag (2400 pixels a second).
     private const float HandStepPixels = 40f;

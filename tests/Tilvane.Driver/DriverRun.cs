@@ -8,7 +8,7 @@ namespace Tilvane.Driver;
 /// One run of the game without a window, on a CPU surface, driven by text commands. Time moves only when a command
 /// runs frames; each command is answered with one line of JSON.
 /// </summary>
-internal sealed partial class DriverSession : IDisposable
+internal sealed partial class DriverRun : IDisposable
 {
     private const string Commands =
         "wait S, click X Y, down X Y, move X Y, up X Y, drag X1 Y1 X2 Y2, wheel X Y N, tree, board, status, shot FILE, pause, resume, online on|off, link URL, skip S, quit";
@@ -18,7 +18,7 @@ internal sealed partial class DriverSession : IDisposable
     private bool _drawn;
     private bool _disposed;
 
-    public DriverSession(DriverOptions options, HttpMessageHandler? contentHandler = null)
+    public DriverRun(DriverOptions options, HttpMessageHandler? contentHandler = null)
     {
         _clock = new ManualClockSource(options.Now ?? DateTime.UtcNow);
         Clock.Source = _clock;

@@ -22,10 +22,10 @@ internal static class Program
             return UsageFailure;
         }
 
-        DriverSession session;
+        DriverRun run;
         try
         {
-            session = new DriverSession(options);
+            run = new DriverRun(options);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -33,15 +33,15 @@ internal static class Program
             return StartFailure;
         }
 
-        using (session)
+        using (run)
         {
             using var output = new StreamWriter(Console.OpenStandardOutput(), new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
             using var input = new StreamReader(Console.OpenStandardInput(), new UTF8Encoding(false));
 
             // The end of the input closes the game as quitting would.
-            while (!session.HasQuit && input.ReadLine() is { } line)
+            while (!run.HasQuit && input.ReadLine() is { } line)
             {
-                output.WriteLine(session.Execute(line));
+                output.WriteLine(run.Execute(line));
             }
         }
 

@@ -95,10 +95,10 @@ internal static class TreeReport
         return new TreeEntry(node.Path, names, topLeft, text, IsClickable(node, bounds.Center, events));
     }
 
-    /// <summary>True when a tap at the point would be handed to this node, and the node would act on it.</summary>
+    /// <summary>True when a tap at the point would be handed to this node, and its controls would act on it.</summary>
     private static bool IsClickable(Node node, Vector2 centre, EventSystem events)
     {
-        if (events.ClickTargetAt(centre) != node || !CanvasGroup.IsInteractable(node))
+        if (events.ClickTargetAt(centre) != node)
         {
             return false;
         }

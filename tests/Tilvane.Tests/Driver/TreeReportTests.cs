@@ -1,7 +1,7 @@
 using Tilvane.Driver.Reports;
-using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui;
+using Tilvane.Engine.Ui.Controls;
 using Tilvane.Tests.Engine;
 using Tilvane.Tests.Engine.Input;
 
@@ -58,8 +58,10 @@ public sealed class TreeReportTests : IDisposable
         var play = Button("Play", _root, 100, 100);
         var covered = Button("Covered", _root, 400, 100);
         PointerFixture.Box("Cover", _root, 450, 100, 200, 200);
-        var locked = Button("Locked", _root, 100, 400);
-        locked.AddComponent(new CanvasGroup { Interactable = false });
+        var panel = PointerFixture.Box("Panel", _root, 100, 400, 300, 300);
+        panel.AddComponent(new CanvasGroup { Interactable = false });
+        var locked = PointerFixture.Box("Locked", panel, 0, 0, 200, 100);
+        locked.AddComponent<Button>();
         var picture = PointerFixture.Box("Picture", _root, 400, 400);
         _fixture.World.Frames(1);
 
