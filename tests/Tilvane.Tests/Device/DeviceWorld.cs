@@ -1,9 +1,9 @@
 using Tilvane.Device.Audio;
 using Tilvane.Device.Info;
 using Tilvane.Device.Localization;
-using Tilvane.Device.Switches;
 using Tilvane.Device.Vibration;
 using Tilvane.Engine.Storage;
+using Tilvane.Services.Remote;
 using Tilvane.Tests.Engine;
 using Tilvane.UiKit.Interaction;
 
@@ -78,7 +78,7 @@ public sealed class DeviceWorld : IDisposable
         LocalizationText.Reset();
         LocalizationImage.Reset();
         AudioManager.Reset();
-        LocalSwitches.Reset();
+        RemoteConfigManager.Reset();
         VibrationManager.Reset();
         OnceOnScene.Reset();
     }

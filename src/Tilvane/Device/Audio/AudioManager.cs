@@ -1,6 +1,6 @@
-using Tilvane.Device.Switches;
 using Tilvane.Engine.Audio;
 using Tilvane.Engine.Storage;
+using Tilvane.Services.Remote;
 
 namespace Tilvane.Device.Audio;
 
@@ -92,8 +92,8 @@ public sealed partial class AudioManager : Component
     /// <summary>Reads the stored switches. It starts no music by itself.</summary>
     public static void Initialize()
     {
-        _musicEnabled = LocalSwitches.GetLocalBool(SwitchKey.music);
-        SoundsEnabled = LocalSwitches.GetLocalBool(SwitchKey.sounds);
+        _musicEnabled = RemoteConfigManager.GetLocalBool(RemoteKey.music);
+        SoundsEnabled = RemoteConfigManager.GetLocalBool(RemoteKey.sounds);
         _isInitialized = true;
     }
 
@@ -106,7 +106,7 @@ public sealed partial class AudioManager : Component
         }
 
         MusicEnabled = value;
-        LocalSwitches.SetLocalBool(SwitchKey.music, value);
+        RemoteConfigManager.SetLocalBool(RemoteKey.music, value);
     }
 
     public static void SetSoundsEnabled(bool value)
@@ -117,7 +117,7 @@ public sealed partial class AudioManager : Component
         }
 
         SoundsEnabled = value;
-        LocalSwitches.SetLocalBool(SwitchKey.sounds, value);
+        RemoteConfigManager.SetLocalBool(RemoteKey.sounds, value);
     }
 
     /// <summary>Forgets the manager and its switches (tests start each from nothing).</summary>

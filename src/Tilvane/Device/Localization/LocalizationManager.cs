@@ -1,4 +1,4 @@
-using Tilvane.Device.Hosting;
+using Tilvane.Core.Routines;
 using Tilvane.Device.Info;
 
 namespace Tilvane.Device.Localization;
@@ -49,7 +49,7 @@ public static partial class LocalizationManager
     }
 
     /// <summary>Switches to a language on the persistent routine host, loading its table when needed; returns at once.</summary>
-    public static void SetLanguage(SystemLanguage language) => DeviceRoutines.Start(SetLanguageRoutine(language));
+    public static void SetLanguage(SystemLanguage language) => RoutineManager.StartRoutineStatic(SetLanguageRoutine(language));
 
     /// <summary>Shows another app language at once; loads nothing, so a language without a table shows English texts.</summary>
     public static void ChangeLanguage(int id)

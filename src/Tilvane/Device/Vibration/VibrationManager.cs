@@ -1,4 +1,4 @@
-using Tilvane.Device.Switches;
+using Tilvane.Services.Remote;
 
 namespace Tilvane.Device.Vibration;
 
@@ -19,15 +19,15 @@ public static class VibrationManager
     /// <summary>The stored switch, read and written directly.</summary>
     public static bool VibrationEnabledSave
     {
-        get => LocalSwitches.GetLocalBool(SwitchKey.vibration);
-        set => LocalSwitches.SetLocalBool(SwitchKey.vibration, value);
+        get => RemoteConfigManager.GetLocalBool(RemoteKey.vibration);
+        set => RemoteConfigManager.SetLocalBool(RemoteKey.vibration, value);
     }
 
     /// <summary>Takes the stored switch when the player has set one, else the remote value the getter reads.</summary>
     public static void Initialize(Func<bool> remoteValue)
     {
         ArgumentNullException.ThrowIfNull(remoteValue);
-        EnabledSettings = LocalSwitches.HasLocalKey(SwitchKey.vibration) ? VibrationEnabledSave : remoteValue();
+        EnabledSettings = RemoteConfigManager.HasLocalKey(RemoteKey.vibration) ? VibrationEnabledSave : remoteValue();
     }
 
     /// <summary>The settings window's switch: applies and stores it, also when it did not change.</summary>

@@ -1,6 +1,6 @@
 using Tilvane.Device.Audio;
-using Tilvane.Device.Switches;
 using Tilvane.Engine.Audio;
+using Tilvane.Services.Remote;
 using Tilvane.Tests.Engine;
 
 namespace Tilvane.Tests.Device.Audio;
@@ -62,7 +62,7 @@ public sealed class AudioTests
         Assert.True(manager.MusicSource.IsPlaying);
         Assert.Same(Tracks[3], manager.MusicSource.Clip);
         Assert.Equal(0.3f, manager.MusicSource.Volume, 3);
-        Assert.True(LocalSwitches.GetLocalBool(SwitchKey.music));
+        Assert.True(RemoteConfigManager.GetLocalBool(RemoteKey.music));
     }
 
     [Fact]
@@ -70,7 +70,6 @@ public sealed class AudioTests
     {
         using var world = new DeviceWorld();
         world.Store.SetInt("remote_music", 0);
-        LocalSwitches.RemoteValue = _ => true;
         var manager = AudioManager.Create(Pack());
         AudioManager.Initialize();
         Assert.False(AudioManager.MusicEnabled);
