@@ -1,21 +1,33 @@
 namespace Tilvane.Device.Localization;
 
 /// <summary>
-/// The game's texts by key: the string table of the current language, then that of the default language, then
-/// the key itself. The tables are loaded at start-up; a table that is not loaded counts as not having the key.
+/// The game's texts by key: the string table of the current language, then that of English, then the key itself.
+/// The tables are loaded at start-up; a language whose table is not loaded counts as not having the key.
 /// </summary>
 public static partial class LocalizationManager
 {
     private const string TitleSuffix = "_title";
     private const string BodySuffix = "_body";
 
-    private static Dictionary<string, string> _currentTexts = new(StringComparer.Ordinal);
-    private static Dictionary<string, string> _defaultTexts = new(StringComparer.Ordinal);
+    /// <summary>The language every text falls back to.</summary>
+    public const string DefaultLanguageKey = "en";
+
+    private static readonly Dictionary<string, IReadOnlyDictionary<string, string>> Tables = new(StringComparer.Ordinal);
+
+    /// <summary>The code of the language shown ("en", "de", …).</summary>
+    public static string CurrentLanguageKey { get; set; } = DefaultLanguageKey;
+
+    /// <summary>Keeps a loaded string table for its language, replacing an earlier one.</summary>
+    public static void SetTable(string languageKey, IReadOnlyDictionary<string, string> table)
+    {
+        ArgumentNullException.ThrowIfNull(languageKey);
+        ArgumentNullException.ThrowIfNull(table);
+        Tables[languageKey] = table;
+    }
 
     /// <summary>
     /// The text of a key; never fails. An absent or empty key gives the empty text; with
-    /// <paramref name="emptyIfNotFound"/> a result equal to its key (not found, or translated as itself) gives the
-    /// empty text too.
+    /// <paramref name="emptyIfNotFound"/> a text equal to its key gives the empty text too.
     /// </summary>
     public static string TranslateKey(string? key, bool emptyIfNotFound = false)
     {
@@ -24,11 +36,7 @@ public static partial class LocalizationManager
             return string.Empty;
         }
 
-        if (!_currentTexts.TryGetValue(key, out var text) && !_defaultTexts.TryGetValue(key, out text))
-        {
-            text = key;
-        }
-
+        var text = Find(CurrentLanguageKey, key) ?? Find(DefaultLanguageKey, key) ?? key;
         return emptyIfNotFound && string.Equals(text, key, StringComparison.Ordinal) ? string.Empty : text;
     }
 
@@ -36,12 +44,6 @@ public static partial class LocalizationManager
     public static NotificationLocalize GetNotification(string key) =>
         new(TranslateKey(key + TitleSuffix), TranslateKey(key + BodySuffix), key);
 
-    /// <summary>Puts the loaded string tables in place: the current language's and the default language's.</summary>
-    public static void SetTables(Dictionary<string, string> currentTexts, Dictionary<string, string> defaultTexts)
-    {
-        ArgumentNullException.ThrowIfNull(currentTexts);
-        ArgumentNullException.ThrowIfNull(defaultTexts);
-        _currentTexts = currentTexts;
-        _defaultTexts = defaultTexts;
-    }
+    private static string? Find(string language, string key) =>
+        Tables.TryGetValue(language, out var table) && table.TryGetValue(key, out var text) ? text : null;
 }

@@ -44,11 +44,11 @@ public static class AnalyticsExtensions
         _ => throw new ArgumentOutOfRangeException(nameof(placement), placement, null),
     };
 
-    public static string ToAnalyticString(this ThemeMode themeMode) => themeMode switch
+    public static string ToAnalyticString(this DeviceThemeWrapper.ThemeMode themeMode) => themeMode switch
     {
-        ThemeMode.Auto => "auto",
-        ThemeMode.Light => "light",
-        ThemeMode.Dark => "dark",
+        DeviceThemeWrapper.ThemeMode.Auto => "auto",
+        DeviceThemeWrapper.ThemeMode.Light => "light",
+        DeviceThemeWrapper.ThemeMode.Dark => "dark",
         _ => throw new ArgumentOutOfRangeException(nameof(themeMode), themeMode, null),
     };
 

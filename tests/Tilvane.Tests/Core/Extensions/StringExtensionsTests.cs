@@ -10,13 +10,14 @@ namespace Tilvane.Tests.Core.Extensions;
 public sealed class StringExtensionsTests
 {
     [Fact]
-    public void Translate_looks_in_the_current_language_then_in_the_default_one_then_gives_the_key()
+    public void Translate_looks_in_the_current_language_then_in_english_then_gives_the_key()
     {
+        var language = LocalizationManager.CurrentLanguageKey;
         try
         {
-            LocalizationManager.SetTables(
-                new Dictionary<string, string> { ["play"] = "Spielen" },
-                new Dictionary<string, string> { ["play"] = "Play", ["quit"] = "Quit", ["same"] = "same" });
+            LocalizationManager.SetTable("en", new Dictionary<string, string> { ["play"] = "Play", ["quit"] = "Quit", ["same"] = "same" });
+            LocalizationManager.SetTable("de", new Dictionary<string, string> { ["play"] = "Spielen" });
+            LocalizationManager.CurrentLanguageKey = "de";
 
             Assert.Equal("Spielen", "play".Translate());
             Assert.Equal("Quit", "quit".Translate());
@@ -25,10 +26,13 @@ public sealed class StringExtensionsTests
             Assert.Equal(string.Empty, "same".Translate(emptyIfNotFound: true));
             Assert.Equal(string.Empty, string.Empty.Translate());
             Assert.Equal(string.Empty, ((string?)null).Translate());
+
+            LocalizationManager.CurrentLanguageKey = "fr";
+            Assert.Equal("Play", "play".Translate());
         }
         finally
         {
-            LocalizationManager.SetTables([], []);
+            LocalizationManager.CurrentLanguageKey = language;
         }
     }
 

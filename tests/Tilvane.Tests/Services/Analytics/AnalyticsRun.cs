@@ -7,7 +7,7 @@ using Tilvane.Services.Sessions;
 
 namespace Tilvane.Tests.Services.Analytics;
 
-/// <summary>Helpers to start the analytics services the way start-up does and to read what reached them.</summary>
+/// <summary>Starts the analytics services the way start-up does, and reads what reached them.</summary>
 internal static class AnalyticsRun
 {
     /// <summary>Everything the flush waits for: a session, the wallet and the progress service.</summary>
