@@ -37,6 +37,12 @@ public sealed class DataHarness : IDisposable
 
     public string File(string name) => Path.Combine(Persistent, name);
 
+    /// <summary>
+    /// Makes the world's context the current one again: the test runner installs its own around each test, and work
+    /// started on the main thread must continue there.
+    /// </summary>
+    public void OnMainThread() => SynchronizationContext.SetSynchronizationContext(_world.World.Context);
+
     /// <summary>Runs frames until the condition holds; fails the test after the limit of real seconds.</summary>
     public void RunUntil(Func<bool> done, double limitSeconds = 10)
     {
@@ -60,6 +66,7 @@ public sealed class DataHarness : IDisposable
 
     public void Frame()
     {
+        OnMainThread();
         Thread.Sleep(2);
         var now = _clock.Elapsed.TotalSeconds;
         _world.World.Step(now - _stepped);

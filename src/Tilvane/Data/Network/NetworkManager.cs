@@ -16,6 +16,7 @@ public static partial class NetworkManager
     private const float StartWaitSeconds = 2f;
     private const int FallbackTimeLimitSeconds = 20;
     private const int IdlePollMilliseconds = 16;
+    private const int RequestGraceSeconds = 1;
 
     /// <summary>The body's bytes; none on any failure or when cancelled.</summary>
     public static async Task<byte[]?> GetFileRequestTask(Uri url, CancellationToken cancellationToken, int timeout,
@@ -55,13 +56,16 @@ public static partial class NetworkManager
     {
         var startTime = RealTime.Seconds;
         var result = new DownloadResult { Url = url.OriginalString, Timeout = timeout };
-        var request = DataEnvironment.Current.Requests.Get(url.OriginalString, timeout);
+        // The request's own time-out stands a little behind the time limit watched here, so a slow download ends
+        // with this limit's word rather than the client's.
+        var limitSeconds = timeout > 0 ? timeout : FallbackTimeLimitSeconds;
+        var request = DataEnvironment.Current.Requests.Get(url.OriginalString, limitSeconds + RequestGraceSeconds);
         try
         {
             var lastProgress = 0f;
             var started = false;
             var startEnd = waitStartDownload > 0 ? RealTime.Seconds + waitStartDownload : -1.0;
-            var limitEnd = RealTime.Seconds + (timeout > 0 ? timeout : FallbackTimeLimitSeconds);
+            var limitEnd = RealTime.Seconds + limitSeconds;
             while (!request.IsDone)
             {
                 if (cancellationToken.IsCancellationRequested)

@@ -26,6 +26,7 @@ public sealed class OrderQueueTests : IDisposable
     [Fact]
     public void Repeated_saves_of_one_file_run_one_at_a_time_with_only_the_latest_waiting()
     {
+        _data.OnMainThread();
         var path = _data.File("user.bytes");
         var answered = new List<int>();
 
@@ -48,6 +49,7 @@ public sealed class OrderQueueTests : IDisposable
     [Fact]
     public void A_batch_of_page_downloads_runs_three_at_a_time()
     {
+        _data.OnMainThread();
         ServerProvider.SetDatabaseHosts([_host.Address]);
         for (var page = 0; page < 5; page++)
         {
@@ -75,6 +77,7 @@ public sealed class OrderQueueTests : IDisposable
     [Fact]
     public void A_load_waits_for_a_running_save_of_its_file_and_holds_back_later_orders()
     {
+        _data.OnMainThread();
         var path = _data.File("a.bytes");
         var order = new List<string>();
 
@@ -91,6 +94,7 @@ public sealed class OrderQueueTests : IDisposable
     [Fact]
     public void A_callback_that_throws_still_ends_its_task()
     {
+        _data.OnMainThread();
         var path = _data.File("missing.bytes");
         var later = false;
         using (new CapturedLog())
@@ -107,6 +111,7 @@ public sealed class OrderQueueTests : IDisposable
     [Fact]
     public void Orders_that_make_no_task_are_refused_before_anything_is_queued()
     {
+        _data.OnMainThread();
         Assert.Throws<ArgumentException>(() => DM.OrderLoadTask<string>(OrderTaskProvider.Server, OrderTaskResultDataType.Json, "", null));
         var badType = Assert.Throws<ArgumentOutOfRangeException>(() =>
             DM.OrderLoadTask<string>(OrderTaskProvider.ServersAll, (OrderTaskResultDataType)3, "x", null));
@@ -121,6 +126,7 @@ public sealed class OrderQueueTests : IDisposable
     [Fact]
     public void A_file_task_that_cannot_start_answers_and_frees_its_slot()
     {
+        _data.OnMainThread();
         string? text = "unset";
         using (new CapturedLog())
         {
