@@ -1,4 +1,5 @@
 using SDL;
+using Tilvane.App;
 using Tilvane.Desktop.Audio;
 using Tilvane.Desktop.Home;
 using Tilvane.Desktop.Hosting;
@@ -37,14 +38,32 @@ internal static class Program
         log.Write($"starting with the home folder {home}");
 
         using var window = DesktopWindow.Open(options.Renderer, GameSurface.Size, log);
-        using var splash = new SplashGame(dark: SDL_GetSystemTheme() == SDL_SystemTheme.SDL_SYSTEM_THEME_DARK);
-        window.BarColor = splash.Background;
+        using var launch = new GameLaunch(new LaunchOptions
+        {
+            Home = home,
+            Server = options.Server,
+            Link = options.Link,
+            DarkMode = SystemDarkMode(),
+            Language = DeviceLanguage.Read(),
+        });
+        var game = new LaunchedGame(launch);
+        window.BarColor = game.Background;
+
+        // The game makes no sound of its own yet; the output still opens, so a machine without a device is seen at once.
         using (AudioOutput.TryOpen(new Silence(), log))
         {
-            window.Run(splash, signals);
+            window.Run(game, signals);
         }
 
         log.Write("closed");
         return 0;
     }
+
+    /// <summary>Whether the desktop is in dark mode; null when it does not say.</summary>
+    private static bool? SystemDarkMode() => SDL_GetSystemTheme() switch
+    {
+        SDL_SystemTheme.SDL_SYSTEM_THEME_DARK => true,
+        SDL_SystemTheme.SDL_SYSTEM_THEME_LIGHT => false,
+        _ => null,
+    };
 }

@@ -41,7 +41,7 @@ public sealed class AnalyticsTextTests
         Assert.Equal("placement", Assert.Throws<ArgumentOutOfRangeException>(() => GameEnums.GamePlacement.Events.ToAnalyticString()).ParamName);
         Assert.Equal("currencyType", Assert.Throws<ArgumentOutOfRangeException>(() => CurrencyType.Energy.ToAnalyticsString()).ParamName);
         Assert.Equal("currencyType", Assert.Throws<ArgumentOutOfRangeException>(() => ((GameEnums.GameEconomyPlacement)99).ToAnalyticsString()).ParamName);
-        Assert.Equal("themeMode", Assert.Throws<ArgumentOutOfRangeException>(() => ((ThemeMode)9).ToAnalyticString()).ParamName);
+        Assert.Equal("themeMode", Assert.Throws<ArgumentOutOfRangeException>(() => ((DeviceThemeWrapper.ThemeMode)9).ToAnalyticString()).ParamName);
     }
 
     [Fact]
@@ -56,6 +56,6 @@ public sealed class AnalyticsTextTests
         Assert.Equal("gift", GameEnums.ShopPlacement.Gift.ToAnalyticString());
         Assert.Equal("classic", Tilvane.Menu.Menu.TabScreen.library.ToAnalyticString());
         Assert.Equal("library_show", AbTestPlacement.LibraryShow.ToAnalyticString());
-        Assert.Equal("dark", ThemeMode.Dark.ToAnalyticString());
+        Assert.Equal("dark", DeviceThemeWrapper.ThemeMode.Dark.ToAnalyticString());
     }
 }
