@@ -43,6 +43,9 @@ public sealed class StreamingAssetsProvider
     /// <summary>The object graph in the file, read on a worker; the default when there is none or it is unreadable.</summary>
     public void LoadBinaryAsync<T>(string path, Action<T?>? onLoaded) => _ = ReadGraph(path, onLoaded);
 
+    /// <summary>The path of a packaged file: the packaged folder joined with the relative name.</summary>
+    public string PackagedPath(string relativeName) => DataEnvironment.Current.Packaged.Root + "/" + relativeName;
+
     /// <summary>The relative name of a packaged path; null for a path outside the packaged folder.</summary>
     public static string? RelativeName(string path)
     {
