@@ -1,3 +1,4 @@
+using Tilvane.Catalogue.Records;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Net;
 

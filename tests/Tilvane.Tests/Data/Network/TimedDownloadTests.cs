@@ -1,4 +1,5 @@
 using System.Text;
+using Tilvane.Catalogue.Records;
 using Tilvane.Data;
 using Tilvane.Data.Loaders;
 using Tilvane.Data.Network;
@@ -146,7 +147,7 @@ public sealed class StampRecord : IVersionedData
 
     public long Stamp { get; private set; }
 
-    public bool Parse(string json)
+    public bool Parse(string? json)
     {
         var read = Tilvane.Data.Serialization.DataJson.Read<Dictionary<string, long>>(json);
         if (read is null || !read.TryGetValue("lastupdate", out var stamp))
