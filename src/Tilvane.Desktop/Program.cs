@@ -1,10 +1,12 @@
 using SDL;
+using Tilvane.App;
 using Tilvane.Desktop.Audio;
 using Tilvane.Desktop.Home;
 using Tilvane.Desktop.Hosting;
 using Tilvane.Desktop.Logging;
 using Tilvane.Desktop.Options;
 using Tilvane.Desktop.Window;
+using Tilvane.Engine.Audio;
 using static SDL.SDL3;
 
 namespace Tilvane.Desktop;
@@ -37,14 +39,32 @@ internal static class Program
         log.Write($"starting with the home folder {home}");
 
         using var window = DesktopWindow.Open(options.Renderer, GameSurface.Size, log);
-        using var splash = new SplashGame(dark: SDL_GetSystemTheme() == SDL_SystemTheme.SDL_SYSTEM_THEME_DARK);
-        window.BarColor = splash.Background;
-        using (AudioOutput.TryOpen(new Silence(), log))
+        using var launch = new GameLaunch(new LaunchOptions
         {
-            window.Run(splash, signals);
+            Home = home,
+            Server = options.Server,
+            Link = options.Link,
+            DarkMode = SystemDarkMode(),
+            Language = DeviceLanguage.Read(),
+        });
+        var game = new LaunchedGame(launch);
+        window.BarColor = game.Background;
+
+        // Without a device the output stays closed and the game plays on in silence.
+        using (AudioOutput.TryOpen(new MixerSource(AudioMixer.Shared), log))
+        {
+            window.Run(game, signals);
         }
 
         log.Write("closed");
         return 0;
     }
+
+    /// <summary>Whether the desktop is in dark mode; null when it does not say.</summary>
+    private static bool? SystemDarkMode() => SDL_GetSystemTheme() switch
+    {
+        SDL_SystemTheme.SDL_SYSTEM_THEME_DARK => true,
+        SDL_SystemTheme.SDL_SYSTEM_THEME_LIGHT => false,
+        _ => null,
+    };
 }

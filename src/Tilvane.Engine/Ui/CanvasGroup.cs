@@ -1,3 +1,5 @@
+using Tilvane.Engine.Input;
+
 namespace Tilvane.Engine.Ui;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Tilvane.Engine.Ui;
 /// ray blocking are separate switches, so a transparent group is neither inactive nor click-through. A group
 /// that ignores its parents starts the chain afresh.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IPointerGroup
 {
     private static int _ignoringGroups;
 

@@ -1,10 +1,12 @@
+using Tilvane.Engine.Input;
+
 namespace Tilvane.Engine.Ui;
 
 /// <summary>
 /// Keeps the node's children inside the shape of the node's graphic, or, inverted, cuts that shape out of
 /// them. It clips drawing and pointer hits alike.
 /// </summary>
-public sealed class Mask : Component
+public sealed class Mask : Component, IRaycastFilter
 {
     private bool _showGraphic = true;
     private bool _inverted;
@@ -68,6 +70,9 @@ public sealed class Mask : Component
         var inside = graphic is ImageGraphic image ? image.ShapeContains(local) : graphic.HitTest(local);
         return inside != _inverted;
     }
+
+    /// <summary>The pointer is kept to what the mask shows.</summary>
+    public bool AcceptsRaycast(Vector2 surfacePoint) => Passes(surfacePoint);
 
     protected internal override void OnEnable() => World.Current.MarkRedraw();
 

@@ -29,12 +29,5 @@ public sealed class GameConfigTests
         }
 
         Assert.StartsWith(config.BooksFolderName + "/", config.BookInfoFileName);
-        Assert.Null(new GameConfigRegistryProbe().Config);
-    }
-
-    /// <summary>The registry is empty until start-up fills it.</summary>
-    private sealed class GameConfigRegistryProbe
-    {
-        public GameConfig? Config => MainManager.GameConfig;
     }
 }

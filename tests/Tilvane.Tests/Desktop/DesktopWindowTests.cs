@@ -23,30 +23,34 @@ public sealed class DesktopWindowTests
         using var home = new TestHome();
         using var game = DesktopProcess.Start(home.Path, ["--renderer", renderer]);
         var window = VirtualScreen.FindWindow(game.Id, Patience);
-        WaitForShot(game, window, SplashMarks.ShowsLifted, "the splash was not drawn");
+        WaitForShot(game, window, SplashMarks.ShowsSplash, "the game did not draw its splash");
         Assert.Contains($"renderer {renderer}", game.Log, StringComparison.Ordinal);
+        Assert.Contains("game starting", game.Log, StringComparison.Ordinal);
 
+        // The window logs each press, release and wheel turn as it hands it to the game, in surface pixels.
         var first = VirtualScreen.Shot(window);
-        var tile = SplashMarks.InWindow(SplashMarks.Tile, first.Width, first.Height);
-        VirtualScreen.MoveMouse(window, tile.X, tile.Y);
+        var logo = SplashMarks.InWindow(SplashMarks.Logo, first.Width, first.Height);
+        VirtualScreen.MoveMouse(window, logo.X, logo.Y);
         VirtualScreen.PressLeft();
-        WaitForShot(game, window, SplashMarks.ShowsSettled, "a press did not reach the game");
+        WaitForLog(game, "press at ", "a press did not reach the game");
         VirtualScreen.ReleaseLeft();
-        WaitForShot(game, window, SplashMarks.ShowsLifted, "a release did not reach the game");
-        AssertNearTile(LoggedPoint(game.Log, "press at "));
+        WaitForLog(game, "release at ", "a release did not reach the game");
+        AssertNearLogo(LoggedPoint(game.Log, "press at "));
+        AssertNearLogo(LoggedPoint(game.Log, "release at "));
 
         VirtualScreen.WheelAway();
         WaitForLog(game, "wheel 1 at ", "the wheel did not reach the game");
-        AssertNearTile(LoggedPoint(game.Log, "wheel 1 at "));
+        AssertNearLogo(LoggedPoint(game.Log, "wheel 1 at "));
 
         VirtualScreen.Resize(window, 720, 900);
-        WaitForShot(game, window, shot => shot.Width == 720 && shot.Height == 900 && SplashMarks.ShowsLifted(shot),
+        WaitForShot(game, window, shot => shot.Width == 720 && shot.Height == 900 && SplashMarks.ShowsSplash(shot),
             "the window did not draw at its new size");
         WaitForLog(game, "resized to 720x900 pixels", "the resize was not seen");
 
         VirtualScreen.Close(window);
         Assert.Equal(0, game.WaitForExit());
         Assert.Contains("window closed", game.Log, StringComparison.Ordinal);
+        Assert.Contains("INFO quit", game.Log, StringComparison.Ordinal);
         Assert.Equal(string.Empty, game.StandardError);
     }
 
@@ -58,7 +62,7 @@ public sealed class DesktopWindowTests
         using var home = new TestHome();
         using var game = DesktopProcess.Start(home.Path, ["--renderer", renderer]);
         var window = VirtualScreen.FindWindow(game.Id, Patience);
-        WaitForShot(game, window, SplashMarks.ShowsLifted, "the splash was not drawn");
+        WaitForShot(game, window, SplashMarks.ShowsSplash, "the game did not draw its splash");
 
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
         var before = game.ProcessorTime;
@@ -83,7 +87,7 @@ public sealed class DesktopWindowTests
             using var home = new TestHome();
             using var game = DesktopProcess.Start(home.Path, ["--renderer", "cpu"]);
             var window = VirtualScreen.FindWindow(game.Id, Patience);
-            WaitForShot(game, window, SplashMarks.ShowsLifted, "the splash was not drawn");
+            WaitForShot(game, window, SplashMarks.ShowsSplash, "the game did not draw its splash");
 
             VirtualScreen.Minimise(window);
             WaitForLog(game, "minimised: paused", "minimising did not pause the game");
@@ -95,7 +99,7 @@ public sealed class DesktopWindowTests
 
             VirtualScreen.Restore(window);
             WaitForLog(game, "restored: resumed", "restoring did not resume the game");
-            WaitForShot(game, window, SplashMarks.ShowsLifted, "the restored window was not drawn");
+            WaitForShot(game, window, SplashMarks.ShowsSplash, "the restored window was not drawn");
 
             game.Terminate();
             Assert.Equal(0, game.WaitForExit());
@@ -130,11 +134,11 @@ public sealed class DesktopWindowTests
         Eventually.True(() => game.Log.Contains(line, StringComparison.Ordinal), Patience, failure, () => game.Log);
 
     // One window pixel is a little over two surface pixels here.
-    private static void AssertNearTile((int X, int Y) logged)
+    private static void AssertNearLogo((int X, int Y) logged)
     {
         const int slack = 3;
-        Assert.InRange(logged.X, SplashMarks.Tile.X - slack, SplashMarks.Tile.X + slack);
-        Assert.InRange(logged.Y, SplashMarks.Tile.Y - slack, SplashMarks.Tile.Y + slack);
+        Assert.InRange(logged.X, SplashMarks.Logo.X - slack, SplashMarks.Logo.X + slack);
+        Assert.InRange(logged.Y, SplashMarks.Logo.Y - slack, SplashMarks.Logo.Y + slack);
     }
 
     private static (int X, int Y) LoggedPoint(string log, string marker)

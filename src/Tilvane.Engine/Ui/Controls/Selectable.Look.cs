@@ -42,6 +42,15 @@ public abstract partial class Selectable
 
     public float HighlightedScale { get; set; } = 1f;
 
+    /// <summary>Shows the current state again with the tints and scales as they are now, after something set new ones.</summary>
+    public void RefreshLook()
+    {
+        if (_lookStarted)
+        {
+            ShowState(State, animate: false);
+        }
+    }
+
     protected internal override void Update()
     {
         if (!_animating)

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tilvane.Core.Containers;
+using Tilvane.Engine.Net;
 using Tilvane.Engine.Routines;
 using Tilvane.Engine.Scenes;
 
@@ -18,7 +19,6 @@ public sealed partial class NetworkConnectionChecker : Component
     private static bool _isConnected;
     private static bool _isCheckByPing;
     private static bool _isWorking;
-    private static Func<bool> _reachability = static () => true;
 
     private readonly WaitRealSeconds _connectionWaiter = Wait.RealSeconds(ReachabilityStepSeconds);
     private readonly WaitRealSeconds _connectionWaiterForPing = Wait.RealSeconds(PingStepSeconds);
@@ -28,13 +28,6 @@ public sealed partial class NetworkConnectionChecker : Component
     public static event Action? OnInternetDisconnected;
 
     public static event Action? OnInternetChanged;
-
-    /// <summary>Where the device's reachability is read; the host sets it at start-up.</summary>
-    public static Func<bool> Reachability
-    {
-        get => _reachability;
-        set => _reachability = value ?? (static () => true);
-    }
 
     /// <summary>
     /// Whether the device is online. In the default mode the read asks the device at once and records the answer,
@@ -102,18 +95,8 @@ public sealed partial class NetworkConnectionChecker : Component
         }
     }
 
-    internal static bool ReadReachability()
-    {
-        try
-        {
-            return _reachability();
-        }
-        catch (Exception exception)
-        {
-            Tilvane.Engine.Log.Exception(exception, "reachability");
-            return false;
-        }
-    }
+    /// <summary>The device's reachability as the host reports it (the platform settings, the driver's "online").</summary>
+    internal static bool ReadReachability() => Reachability.IsOnline;
 
     protected override void OnDestroy()
     {

@@ -4,8 +4,11 @@ namespace Tilvane.Device.Localization;
 /// The game's texts by key: the string table of the current language, then that of English, then the key itself.
 /// The tables are loaded at start-up; a language whose table is not loaded counts as not having the key.
 /// </summary>
-public static class LocalizationManager
+public static partial class LocalizationManager
 {
+    private const string TitleSuffix = "_title";
+    private const string BodySuffix = "_body";
+
     /// <summary>The language every text falls back to.</summary>
     public const string DefaultLanguageKey = "en";
 
@@ -36,6 +39,10 @@ public static class LocalizationManager
         var text = Find(CurrentLanguageKey, key) ?? Find(DefaultLanguageKey, key) ?? key;
         return emptyIfNotFound && string.Equals(text, key, StringComparison.Ordinal) ? string.Empty : text;
     }
+
+    /// <summary>The title and body of a notification key ("_title" and "_body" appended).</summary>
+    public static NotificationLocalize GetNotification(string key) =>
+        new(TranslateKey(key + TitleSuffix), TranslateKey(key + BodySuffix), key);
 
     private static string? Find(string language, string key) =>
         Tables.TryGetValue(language, out var table) && table.TryGetValue(key, out var text) ? text : null;

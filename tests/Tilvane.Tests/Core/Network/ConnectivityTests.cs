@@ -1,5 +1,6 @@
 using Tilvane.Core.Lifecycle;
 using Tilvane.Core.Network;
+using Tilvane.Engine.Net;
 using Tilvane.Tests.Engine;
 
 namespace Tilvane.Tests.Core.Network;
@@ -9,13 +10,13 @@ public sealed class ConnectivityTests : IDisposable
 {
     private readonly TestWorld _world = new();
     private readonly List<string> _events = [];
-    private bool _online = true;
+    private readonly bool _wasOnline = Reachability.IsOnline;
 
     public ConnectivityTests()
     {
         // Start from a known answer: offline, as at process start.
         NetworkConnectionChecker.SetConnectionResult(false);
-        NetworkConnectionChecker.Reachability = () => _online;
+        Reachability.IsOnline = true;
         NetworkConnectionChecker.OnInternetConnected += Connected;
         NetworkConnectionChecker.OnInternetDisconnected += Disconnected;
         NetworkConnectionChecker.OnInternetChanged += Changed;
@@ -27,7 +28,7 @@ public sealed class ConnectivityTests : IDisposable
         NetworkConnectionChecker.OnInternetDisconnected -= Disconnected;
         NetworkConnectionChecker.OnInternetChanged -= Changed;
         NetworkConnectionChecker.SetInterCheckByPing(false);
-        NetworkConnectionChecker.Reachability = null!;
+        Reachability.IsOnline = _wasOnline;
         NetworkConnectionChecker.PingSender = null!;
         _world.Dispose();
     }
@@ -49,13 +50,13 @@ public sealed class ConnectivityTests : IDisposable
         Assert.True(NetworkConnectionChecker.IsConnected);
         _events.Clear();
 
-        _online = false;
+        Reachability.IsOnline = false;
         _world.Seconds(1.1);
         Assert.Equal(["disconnected", "changed"], _events);
         _world.Seconds(2);
         Assert.Equal(["disconnected", "changed"], _events);
 
-        _online = true;
+        Reachability.IsOnline = true;
         _world.Seconds(1.1);
         Assert.Equal(["disconnected", "changed", "connected", "changed"], _events);
     }
@@ -94,7 +95,7 @@ public sealed class ConnectivityTests : IDisposable
         _world.Frames(2);
         Assert.True(NetworkConnectionChecker.IsConnected);
 
-        _online = false;
+        Reachability.IsOnline = false;
         var sent = ping.Sent;
         _world.Seconds(3.2);
         Assert.Equal(sent, ping.Sent);

@@ -1,0 +1,35 @@
+using SkiaSharp;
+using Tilvane.App;
+
+namespace Tilvane.Desktop.Hosting;
+
+/// <summary>The real game in the window: hands the window's frames, drawing, finger and life on to the game.</summary>
+internal sealed class LaunchedGame(GameLaunch game) : IWindowGame
+{
+    public SKSizeI SurfaceSize => GameSurface.Size;
+
+    public bool NeedsDraw => game.NeedsDraw;
+
+    /// <summary>The game's background, for the bars around the surface.</summary>
+    public SKColor Background => game.Background.ToSk();
+
+    public void Step(double unscaledSeconds) => game.Step(unscaledSeconds);
+
+    public void Draw(SKCanvas canvas) => game.Draw(canvas);
+
+    public void PointerDown(float x, float y) => game.PointerDown(x, y);
+
+    public void PointerMove(float x, float y) => game.PointerMove(x, y);
+
+    public void PointerUp(float x, float y) => game.PointerUp(x, y);
+
+    public void PointerCancel() => game.PointerCancel();
+
+    public void Wheel(float x, float y, float delta) => game.Wheel(x, y, delta);
+
+    public void Pause(bool paused) => game.Pause(paused);
+
+    public void Focus(bool focused) => game.Focus(focused);
+
+    public void Quit() => game.Quit();
+}

@@ -1,0 +1,62 @@
+namespace Tilvane.Engine.Threading;
+
+/// <summary>
+/// Counts the file tasks and requests under way off the main thread. A host that runs frames faster than real
+/// time (the test driver) slows to the wall clock while any are counted, so they finish in the frames they
+/// would take in a window.
+/// </summary>
+public static class BackgroundWork
+{
+    private static int _running;
+
+    /// <summary>How many pieces of work are under way now.</summary>
+    public static int Running => Volatile.Read(ref _running);
+
+    /// <summary>Counts one piece of work until the returned handle is disposed; disposing it again changes nothing.</summary>
+    public static Handle Begin()
+    {
+        Interlocked.Increment(ref _running);
+        return new Handle();
+    }
+
+    /// <summary>Counts a started task until it ends, however it ends, and hands it back.</summary>
+    public static Task Track(Task task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        if (!task.IsCompleted)
+        {
+            var handle = Begin();
+            task.ContinueWith(static (_, state) => ((Handle)state!).Dispose(), handle, CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
+
+        return task;
+    }
+
+    /// <summary>Counts a started task until it ends, however it ends, and hands it back.</summary>
+    public static Task<T> Track<T>(Task<T> task)
+    {
+        Track((Task)task);
+        return task;
+    }
+
+    private static void End() => Interlocked.Decrement(ref _running);
+
+    /// <summary>One counted piece of work.</summary>
+    public sealed class Handle : IDisposable
+    {
+        private int _ended;
+
+        internal Handle()
+        {
+        }
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _ended, 1) == 0)
+            {
+                End();
+            }
+        }
+    }
+}

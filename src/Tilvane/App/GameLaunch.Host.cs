@@ -1,0 +1,64 @@
+using SkiaSharp;
+
+namespace Tilvane.App;
+
+public sealed partial class GameLaunch
+{
+    /// <summary>True when the next <see cref="Draw"/> would show something new.</summary>
+    public bool NeedsDraw => Host.NeedsDraw;
+
+    public bool IsPaused => Host.IsPaused;
+
+    /// <summary>Runs one frame of the given real length.</summary>
+    public void Step(double unscaledSeconds) => Host.Step(unscaledSeconds);
+
+    /// <summary>Draws the surface at surface pixels from the top left.</summary>
+    public void Draw(SKCanvas canvas) => Host.Draw(canvas);
+
+    public void PointerDown(float x, float y) => Host.PointerDown(x, y);
+
+    public void PointerMove(float x, float y) => Host.PointerMove(x, y);
+
+    public void PointerUp(float x, float y) => Host.PointerUp(x, y);
+
+    public void PointerCancel() => Host.PointerCancel();
+
+    /// <summary>A wheel turn at a point (top-left surface pixels); positive scrolls up.</summary>
+    public void Wheel(float x, float y, float delta) => Host.Wheel(x, y, delta);
+
+    /// <summary>Sent to the background or back: the game pauses, and what it keeps is written at once.</summary>
+    public void Pause(bool paused)
+    {
+        if (paused == Host.IsPaused)
+        {
+            return;
+        }
+
+        Host.Pause(paused);
+        Log.Info(paused ? "paused" : "resumed");
+        if (paused)
+        {
+            Store.Save();
+        }
+    }
+
+    public void Focus(bool focused) => Host.Focus(focused);
+
+    /// <summary>Closes the game as the window would: the game hears it is quitting, then pending saves finish.</summary>
+    public void Quit()
+    {
+        if (_quit)
+        {
+            return;
+        }
+
+        _quit = true;
+        Host.Quit();
+        if (!Store.Save())
+        {
+            Log.Error("the settings could not be written at quit");
+        }
+
+        Log.Info("quit");
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using Tilvane.App.Boot;
+using Tilvane.Engine.Graphics;
+using Tilvane.Engine.Hosting;
+using Tilvane.Engine.Input;
+using Tilvane.Engine.Net;
+using Tilvane.Engine.Storage;
+using Tilvane.Engine.Tweens;
+using Tilvane.Engine.Ui.Layout;
+
+namespace Tilvane.App;
+
+/// <summary>
+/// Puts the game together over the engine, the same way for the window and for the test driver: the home folder's
+/// log, settings store and data folder, the world with its input, layout and tween systems, and the boot scene.
+/// The host then runs it through <see cref="EngineHost"/>'s calls, which this passes on.
+/// </summary>
+public sealed partial class GameLaunch : IDisposable
+{
+    public const string SettingsFileName = "settings.json";
+    public const string DataFolderName = "data";
+
+    /// <summary>The language of a device that names none.</summary>
+    public const string DefaultLanguage = "en";
+
+    private bool _quit;
+    private bool _disposed;
+
+    /// <summary>Starts the game in its home folder; the world it makes becomes the current one.</summary>
+    public GameLaunch(LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        Options = options;
+
+        // The device language is read first, before anything can turn the culture invariant.
+        Language = options.Language ?? MachineLanguage();
+        IsDark = options.DarkMode ?? false;
+
+        Home = Path.GetFullPath(options.Home);
+        Directory.CreateDirectory(Home);
+        GameLog.Open(Home);
+        DataFolder = Path.Combine(Home, DataFolderName);
+        Directory.CreateDirectory(DataFolder);
+        Store = new KeyValueStore(Path.Combine(Home, SettingsFileName));
+        KeyValueStore.Current = Store;
+        Reachability.IsOnline = true;
+
+        Host = new EngineHost();
+        Events = new EventSystem(Host.World);
+        Host.Pointer = Events;
+        LayoutSystem.Of(Host.World);
+        TweenSystem.For(Host.World);
+        Host.World.AddSystem(new SettingsFlush(Store, Host.World));
+        Host.Renderer.ClearColor = BootScene.Background(IsDark);
+
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"game starting: language {Language}, {(IsDark ? "dark" : "light")} theme, content from {options.Server?.ToString() ?? "the built-in catalogue"}"));
+        BootRoot = BootScene.Load(Host.World, IsDark);
+    }
+
+    public LaunchOptions Options { get; }
+
+    /// <summary>The home folder's full path.</summary>
+    public string Home { get; }
+
+    /// <summary>The persistent data folder (<c>data/</c> in the home folder).</summary>
+    public string DataFolder { get; }
+
+    /// <summary>The device language the game started with, as a two-letter code.</summary>
+    public string Language { get; }
+
+    /// <summary>Whether the device asked for the dark theme.</summary>
+    public bool IsDark { get; }
+
+    public KeyValueStore Store { get; }
+
+    public EngineHost Host { get; }
+
+    public World World => Host.World;
+
+    /// <summary>The pointer event system, fed by the host's pointer calls.</summary>
+    public EventSystem Events { get; }
+
+    /// <summary>What the game shows of its state to an onlooker.</summary>
+    public GameInspection Inspection { get; } = new();
+
+    /// <summary>The root of the boot scene.</summary>
+    public Node BootRoot { get; }
+
+    /// <summary>The colour around the surface when the window's shape differs from it.</summary>
+    public Color Background => BootScene.Background(IsDark);
+
+    /// <summary>Raised when a link comes in while the game runs.</summary>
+    public event Action<Uri>? LinkReceived;
+
+    /// <summary>The link the game was started with, if any.</summary>
+    public Uri? LaunchLink => Options.Link;
+
+    /// <summary>Whether the device can reach the internet, as the host reports it.</summary>
+    public bool IsOnline
+    {
+        get => Reachability.IsOnline;
+        set
+        {
+            if (Reachability.IsOnline != value)
+            {
+                Reachability.IsOnline = value;
+                Log.Info(value ? "online" : "offline");
+            }
+        }
+    }
+
+    /// <summary>A link followed from outside while the game runs.</summary>
+    public void ReceiveLink(Uri link)
+    {
+        ArgumentNullException.ThrowIfNull(link);
+        Log.Info("link received: " + link);
+        LinkReceived?.Invoke(link);
+    }
+
+    /// <summary>The machine's own language; a machine set to no culture at all reads as English.</summary>
+    private static string MachineLanguage()
+    {
+        var culture = CultureInfo.CurrentUICulture;
+        return string.IsNullOrEmpty(culture.Name) ? DefaultLanguage : culture.TwoLetterISOLanguageName;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Quit();
+        Host.Dispose();
+        GameLog.Close();
+    }
+}

@@ -1,0 +1,39 @@
+namespace Tilvane.Driver;
+
+internal sealed partial class DriverRun
+{
+    private string Pause(string[] words, bool paused)
+    {
+        Expect(words, 0, paused ? "pause" : "resume");
+        if (paused && _pressed)
+        {
+            // A phone sent to the background takes the finger away first, as the window does when minimised.
+            _game.PointerUp(_finger.X, _finger.Y);
+            _pressed = false;
+            RunFrame();
+        }
+
+        _game.Pause(paused);
+        return new Answer().Add("paused", _game.IsPaused).Finish();
+    }
+
+    private string Online(string[] words)
+    {
+        Expect(words, 1, "online on|off");
+        _game.IsOnline = words[1] switch
+        {
+            "on" => true,
+            "off" => false,
+            _ => throw new CommandException($"online takes on or off, not '{words[1]}'"),
+        };
+        return new Answer().Add("online", _game.IsOnline).Finish();
+    }
+
+    private string Link(string[] words)
+    {
+        Expect(words, 1, "link URL");
+        var link = DriverOptions.ReadLink(words[1]) ?? throw new CommandException($"link needs a full address, not '{words[1]}'");
+        _game.ReceiveLink(link);
+        return new Answer().Add("link", link.ToString()).Finish();
+    }
+}

@@ -1,0 +1,120 @@
+using Tilvane.App;
+using Tilvane.App.Boot;
+using Tilvane.Engine.Tweens;
+using Tilvane.Engine.Ui;
+using Tilvane.Engine.Ui.Layout;
+using Tilvane.Tests.Engine;
+using Tilvane.Tests.Engine.Input;
+
+namespace Tilvane.Tests.App;
+
+[Collection(WorldCollection.Name)]
+public sealed class GameLaunchTests : IDisposable
+{
+    private const double Frame = 1.0 / 60.0;
+
+    private readonly string _home = Path.Combine(Path.GetTempPath(), "tilvane-launch", Guid.NewGuid().ToString("N"));
+
+    private string Settings => Path.Combine(_home, GameLaunch.SettingsFileName);
+
+    [Theory]
+    [InlineData(false, "splash_light")]
+    [InlineData(true, "splash_dark")]
+    public void The_game_starts_on_the_splash_of_the_devices_theme_with_its_systems_and_folders(bool dark, string sprite)
+    {
+        using (var game = Launch(dark))
+        {
+            Frames(game, 2);
+            var splash = game.BootRoot.Find(BootScene.SplashName)!.GetComponent<Image>()!;
+            Assert.Equal(sprite, splash.Sprite?.Name);
+            Assert.Equal(game.World.SurfaceSize, splash.Rect.Size);
+            Assert.Equal(BootScene.Background(dark), game.Host.Renderer.ClearColor);
+            Assert.Same(game.Events, game.Host.Pointer);
+            Assert.NotNull(game.World.GetSystem<LayoutSystem>());
+            Assert.NotNull(game.World.GetSystem<TweenSystem>());
+            Assert.True(Directory.Exists(Path.Combine(_home, GameLaunch.DataFolderName)));
+        }
+
+        Assert.Contains("game starting", File.ReadAllText(Path.Combine(_home, GameLog.FileName)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_change_to_the_settings_reaches_the_disk_within_a_second_and_the_next_run_reads_it()
+    {
+        using (var game = Launch())
+        {
+            Frames(game, 1);
+            game.Store.SetInt("music", 0);
+            game.Store.SetString("name", "Ada");
+            Frames(game, 30);
+            Assert.False(File.Exists(Settings), "the change was written before it had waited");
+            Frames(game, 40);
+            Assert.Contains("\"Ada\"", File.ReadAllText(Settings), StringComparison.Ordinal);
+        }
+
+        using var again = Launch();
+        Assert.Equal(0, again.Store.GetInt("music", 1));
+        Assert.Equal("Ada", again.Store.GetString("name"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pausing_and_quitting_write_pending_changes_at_once(bool pause)
+    {
+        using var game = Launch();
+        Frames(game, 1);
+        game.Store.SetFloat("volume", 0.25f);
+        if (pause)
+        {
+            game.Pause(true);
+            Assert.True(game.IsPaused);
+        }
+        else
+        {
+            game.Quit();
+        }
+
+        Assert.Contains("0.25", File.ReadAllText(Settings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_hosts_pointer_reaches_the_scene_through_the_event_system()
+    {
+        using var game = Launch();
+        var heard = new List<string>();
+        var button = PointerFixture.Box("Button", game.BootRoot, 100, 1800, 200, 100);
+        button.AddComponent<Recorder>().Heard = heard;
+        Frames(game, 1);
+
+        // The host speaks in pixels from the top left: the box spans rows 116 to 216 from the top.
+        game.PointerDown(150, 166);
+        Frames(game, 1);
+        game.PointerUp(150, 166);
+        Frames(game, 1);
+        Assert.Equal(["Button:down", "Button:up", "Button:click"], heard);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_home, recursive: true);
+        }
+        catch (IOException)
+        {
+            // The temp cleaning takes what is left.
+        }
+    }
+
+    private GameLaunch Launch(bool dark = false) =>
+        new(new LaunchOptions { Home = _home, DarkMode = dark, Language = "en" });
+
+    private static void Frames(GameLaunch game, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            game.Step(Frame);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using Tilvane.Driver.Reports;
+using Tilvane.Engine.Text;
+using Tilvane.Engine.Ui;
+using Tilvane.Engine.Ui.Controls;
+using Tilvane.Tests.Engine;
+using Tilvane.Tests.Engine.Input;
+
+namespace Tilvane.Tests.Driver;
+
+[Collection(WorldCollection.Name)]
+public sealed class TreeReportTests : IDisposable
+{
+    private readonly PointerFixture _fixture = new();
+    private readonly Node _root;
+
+    public TreeReportTests()
+    {
+        _root = _fixture.World.Root("Screen");
+        _root.Rect.Stretch();
+    }
+
+    [Fact]
+    public void The_tree_lists_what_is_shown_back_to_front_in_drawing_order_with_top_left_rects()
+    {
+        // The popup comes first in the tree but sorts above everything else.
+        var popup = PointerFixture.Box("Popup", _root, 600, 600, 300, 300);
+        popup.AddComponent(new Canvas { OverrideSorting = true, SortingOrder = 10 });
+        Button("Close", popup, 10, 10);
+
+        PointerFixture.Box("Backdrop", _root, 0, 0, 1134, 2016).GetComponent<HitBox>()!.RaycastTarget = false;
+        Button("Play", _root, 100, 100);
+        var caption = new Node("Caption", _root);
+        caption.Rect.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(400, 80), new Vector2(100, 300));
+        var label = caption.AddComponent(new TextLabel { Text = "Play on" });
+
+        var faded = PointerFixture.Box("Faded", _root, 0, 1000);
+        faded.AddComponent(new CanvasGroup { Alpha = 0f });
+        var window = PointerFixture.Box("Window", _root, 0, 1500, 200, 200);
+        window.AddComponent<Mask>();
+        PointerFixture.Box("InView", window, 50, 50, 50, 50);
+        PointerFixture.Box("ScrolledAway", window, 300, 50, 50, 50);
+        _fixture.World.Frames(1);
+
+        var entries = Report();
+        Assert.Equal(
+            ["Screen/Backdrop", "Screen/Play", "Screen/Caption", "Screen/Window", "Screen/Window/InView", "Screen/Popup", "Screen/Popup/Close"],
+            entries.Select(e => e.Path));
+        var play = entries[1];
+        Assert.Equal(new RectF(100, 2016 - 200, 200, 100), play.Rect);
+        Assert.Equal(["HitBox", "Recorder"], play.Components);
+        Assert.Equal(label.DisplayText, entries[2].Text);
+        Assert.Null(play.Text);
+    }
+
+    [Fact]
+    public void A_node_is_clickable_only_where_a_tap_at_its_centre_would_reach_it_and_be_taken()
+    {
+        var play = Button("Play", _root, 100, 100);
+        var covered = Button("Covered", _root, 400, 100);
+        PointerFixture.Box("Cover", _root, 450, 100, 200, 200);
+        var panel = PointerFixture.Box("Panel", _root, 100, 400, 300, 300);
+        panel.AddComponent(new CanvasGroup { Interactable = false });
+        var locked = PointerFixture.Box("Locked", panel, 0, 0, 200, 100);
+        locked.AddComponent<Button>();
+        var picture = PointerFixture.Box("Picture", _root, 400, 400);
+        _fixture.World.Frames(1);
+
+        Assert.True(Clickable(play));
+        Assert.False(Clickable(covered));
+        Assert.False(Clickable(locked));
+        Assert.False(Clickable(picture));
+
+        // The tap the tree promised lands.
+        var centre = Entry(play).Centre;
+        _fixture.Down(centre.X, 2016 - centre.Y);
+        _fixture.Up(centre.X, 2016 - centre.Y);
+        Assert.Equal("Play:down Play:up Play:click", _fixture.Take());
+
+        // While input is locked nothing is clickable.
+        _fixture.Events.Enabled = false;
+        Assert.False(Clickable(play));
+    }
+
+    public void Dispose() => _fixture.Dispose();
+
+    private Node Button(string name, Node parent, float x, float y)
+    {
+        var node = PointerFixture.Box(name, parent, x, y, 200, 100);
+        _fixture.Listen<Recorder>(node);
+        return node;
+    }
+
+    private List<TreeEntry> Report() => TreeReport.Collect(_fixture.World.World, _fixture.Events);
+
+    private TreeEntry Entry(Node node) => Report().Single(e => e.Path == node.Path);
+
+    private bool Clickable(Node node) => Entry(node).Clickable;
+}
