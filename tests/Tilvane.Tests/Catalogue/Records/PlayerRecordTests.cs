@@ -1,6 +1,7 @@
 using Tilvane.Catalogue.Progress;
 using Tilvane.Catalogue.Records;
 using Tilvane.Engine.Graphics;
+using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
 
 namespace Tilvane.Tests.Catalogue.Records;
 

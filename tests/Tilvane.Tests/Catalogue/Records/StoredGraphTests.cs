@@ -5,6 +5,7 @@ using System.Runtime.Serialization.Formatters.Binary;
 using Newtonsoft.Json;
 using Tilvane.Catalogue.Records;
 using Tilvane.Data.Serialization.Nrbf;
+using GameType = Tilvane.Game.IGameplay.GameType;
 
 namespace Tilvane.Tests.Catalogue.Records;
 
