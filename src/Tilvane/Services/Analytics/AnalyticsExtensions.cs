@@ -1,3 +1,4 @@
+using Tilvane.Catalogue;
 using Tilvane.Catalogue.Records;
 using Tilvane.Device.Theme;
 using Tilvane.Game;

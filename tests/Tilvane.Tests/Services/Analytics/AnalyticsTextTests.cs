@@ -8,12 +8,17 @@ namespace Tilvane.Tests.Services.Analytics;
 
 public sealed class AnalyticsTextTests
 {
+    private sealed class CollectionPicture(string key, bool hardMode) : LevelInfo(key, hardMode: hardMode)
+    {
+        public override bool FromBook => true;
+    }
+
     [Fact]
     public void Picture_types_put_hard_mode_outside_collections_first()
     {
         var hard = new LevelInfo("1", hardMode: true);
         var plain = new LevelInfo("2");
-        var hardInCollection = new BookImageInfo("3", hardMode: true);
+        var hardInCollection = new CollectionPicture("3", hardMode: true);
 
         Assert.Equal("premium", IGameplay.GameType.DAILY.ToAnalyticString(hard));
         Assert.Equal("premium", IGameplay.GameType.NONE.ToAnalyticString(hard));
