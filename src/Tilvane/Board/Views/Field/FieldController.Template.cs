@@ -18,8 +18,8 @@ public sealed partial class FieldController
     private const float CardPadding = 16f;
     private const float FieldCardTop = 250f;
     private const float FiguresCardGap = 40f;
-    private const float FiguresCardHeight = 330f;
-    private const float SlotSide = 300f;
+    private const float FiguresCardHeight = 340f;
+    private const float SlotSide = 340f;
     private const int SlotCount = 3;
     private const float CounterTop = 105f;
     private const float CounterSize = 52f;
