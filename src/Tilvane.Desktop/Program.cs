@@ -6,6 +6,7 @@ using Tilvane.Desktop.Hosting;
 using Tilvane.Desktop.Logging;
 using Tilvane.Desktop.Options;
 using Tilvane.Desktop.Window;
+using Tilvane.Engine.Audio;
 using static SDL.SDL3;
 
 namespace Tilvane.Desktop;
@@ -49,8 +50,8 @@ internal static class Program
         var game = new LaunchedGame(launch);
         window.BarColor = game.Background;
 
-        // The game makes no sound of its own yet; the output still opens, so a machine without a device is seen at once.
-        using (AudioOutput.TryOpen(new Silence(), log))
+        // Without a device the output stays closed and the game plays on in silence.
+        using (AudioOutput.TryOpen(new MixerSource(AudioMixer.Shared), log))
         {
             window.Run(game, signals);
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Engine.Net;
 
@@ -138,7 +139,8 @@ public sealed partial class HttpFetch : IOperation
         Interlocked.Increment(ref _underWay);
 
         // Task.Run keeps even the handler's first synchronous part (an in-process answer) off the main thread.
-        _ = Task.Run(() => fetch.RunAsync(client, url, timeout));
+        // Counted as background work, so a host that runs faster than real time waits for it at wall-clock pace.
+        BackgroundWork.Track(Task.Run(() => fetch.RunAsync(client, url, timeout)));
         return fetch;
     }
 

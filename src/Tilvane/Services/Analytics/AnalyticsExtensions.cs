@@ -1,4 +1,5 @@
 using Tilvane.Catalogue;
+using Tilvane.Catalogue.Records;
 using Tilvane.Device.Theme;
 using Tilvane.Game;
 

@@ -1,4 +1,4 @@
-using Tilvane.Catalogue;
+using Tilvane.Catalogue.Records;
 using Tilvane.Device.Theme;
 using Tilvane.Game;
 using Tilvane.Monetization;
@@ -8,7 +8,7 @@ namespace Tilvane.Tests.Services.Analytics;
 
 public sealed class AnalyticsTextTests
 {
-    private sealed class CollectionPicture : LevelInfo
+    private sealed class CollectionPicture(string key, bool hardMode) : LevelInfo(key, hardMode: hardMode)
     {
         public override bool FromBook => true;
     }
@@ -16,9 +16,9 @@ public sealed class AnalyticsTextTests
     [Fact]
     public void Picture_types_put_hard_mode_outside_collections_first()
     {
-        var hard = new LevelInfo { key = "1", hard_mode = true };
-        var plain = new LevelInfo { key = "2" };
-        var hardInCollection = new CollectionPicture { key = "3", hard_mode = true };
+        var hard = new LevelInfo("1", hardMode: true);
+        var plain = new LevelInfo("2");
+        var hardInCollection = new CollectionPicture("3", hardMode: true);
 
         Assert.Equal("premium", IGameplay.GameType.DAILY.ToAnalyticString(hard));
         Assert.Equal("premium", IGameplay.GameType.NONE.ToAnalyticString(hard));
