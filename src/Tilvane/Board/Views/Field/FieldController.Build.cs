@@ -1,6 +1,8 @@
 using Tilvane.Board.Views.Cells;
+using Tilvane.Catalogue.Records;
 using Tilvane.Core.Textures;
 using Tilvane.Engine.Graphics;
+using Tilvane.Game;
 using Tilvane.Services.Remote;
 
 namespace Tilvane.Board.Views.Field;
@@ -12,6 +14,8 @@ public sealed partial class FieldController
 
     private const float SlicePixelsPerUnit = 100f;
     private const int DailyThumbnailHeight = 100;
+
+    private RuntimeLevelData? _runtimeLevelData;
 
     /// <summary>
     /// Builds the board of a level over three frames, in the order the level's rules ask for it: reset and set-up,
@@ -63,7 +67,20 @@ public sealed partial class FieldController
         }
     }
 
-    /// <summary>Takes the level: its play state, its picture sliced into cells, and strip or slot mode.</summary>
+    /// <summary>Takes the running level: its play state, its picture and strip or slot mode; a daily picture also leaves its thumbnail.</summary>
+    public void Initialize(RuntimeLevelData runtimeLevelData, Texture texture2D, bool isScrolling)
+    {
+        ArgumentNullException.ThrowIfNull(runtimeLevelData);
+        _runtimeLevelData = runtimeLevelData;
+        var progress = runtimeLevelData.LevelProgressData?.BlocksLevelProgress
+            ?? throw new ArgumentException("The level has no play state.", nameof(runtimeLevelData));
+        Initialize(progress, texture2D, isScrolling, runtimeLevelData.LevelInfo?.GameType == IGameplay.GameType.DAILY);
+    }
+
+    /// <summary>The running level the field was given, when it was given one.</summary>
+    public RuntimeLevelData? RuntimeLevelData => _runtimeLevelData;
+
+    /// <summary>Takes a level's play state, its picture sliced into cells, and strip or slot mode.</summary>
     public void Initialize(BlocksLevelProgress blocksLevelProgress, Texture texture2D, bool isScrolling, bool isDaily = false)
     {
         ArgumentNullException.ThrowIfNull(blocksLevelProgress);

@@ -133,6 +133,7 @@ public sealed partial class FieldController
         _figuresDictionary.Clear();
         _figuresOrder.Clear();
         _blocksLevelProgress = null;
+        _runtimeLevelData = null;
         _installedPuzzleInField = 0;
         _maxPuzzleInField = 0;
         UpdateCounter();
