@@ -1,10 +1,10 @@
 using Tilvane.App;
 using Tilvane.App.Boot;
 using Tilvane.Engine.Threading;
-using Tilvane.Platform;
 using Tilvane.Engine.Tweens;
 using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Layout;
+using Tilvane.Platform;
 using Tilvane.Tests.Engine;
 using Tilvane.Tests.Engine.Input;
 
