@@ -40,7 +40,12 @@ public sealed class PaintCache
         ArgumentNullException.ThrowIfNull(paint);
         lock (_lock)
         {
-            if (_entries.TryGetValue(key, out var held))
+            // A painting that failed is never handed out again, even before its settling has removed it.
+            if (_entries.TryGetValue(key, out var held) && held.Value.Bytes is { IsFaulted: true } or { IsCanceled: true })
+            {
+                Forget(held);
+            }
+            else if (held is not null)
             {
                 _recency.Remove(held);
                 _recency.AddFirst(held);
