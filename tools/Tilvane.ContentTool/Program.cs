@@ -15,7 +15,7 @@ internal static class Program
           pack --out DIR --font-package DIR                 write the packaged content
           layouts [folder]                                  write the level layouts
           serve --port N                                    answer content requests on loopback
-          sheet DIR [--all]                                 paint the catalogue's pictures and contact sheets
+          sheet DIR [--mark]                                paint the catalogue's pictures and contact sheets
           sheet DIR --samples [--per-scene N] [--scene ID] [--mark]
         """;
 
