@@ -52,10 +52,17 @@ public sealed class PaintCache
                 return held.Value.Bytes;
             }
 
-            var entry = new Entry(key, Task.Run(paint));
+            var entry = new Entry(key);
             var node = _recency.AddFirst(entry);
             _entries[key] = node;
-            _ = entry.Bytes.ContinueWith(done => Settle(node, done), TaskScheduler.Default);
+
+            // The answer is handed out only once it has been counted against the bound, so a caller that goes on
+            // to ask for more sees the cache as it stands after this painting.
+            entry.Bytes = Task.Run(paint).ContinueWith(done =>
+            {
+                Settle(node, done);
+                return done;
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
             return entry.Bytes;
         }
     }
@@ -104,11 +111,11 @@ public sealed class PaintCache
         _bytes -= node.Value.Size;
     }
 
-    private sealed class Entry(string key, Task<byte[]> bytes)
+    private sealed class Entry(string key)
     {
         public string Key { get; } = key;
 
-        public Task<byte[]> Bytes { get; } = bytes;
+        public Task<byte[]> Bytes { get; set; } = Task.FromResult<byte[]>([]);
 
         // Zero while painting: only finished paintings count against the bound.
         public long Size { get; set; }

@@ -19,7 +19,7 @@ public sealed class PaintCacheTests
         await cache.Get("b", Paint);
         await cache.Get("a", Paint);
         await cache.Get("c", Paint);
-        await WaitUntil(() => cache.HeldBytes <= 250);
+        Assert.Equal(200, cache.HeldBytes);
 
         Assert.Equal(3, paintings);
         await cache.Get("a", Paint);
@@ -48,15 +48,5 @@ public sealed class PaintCacheTests
 
         await Assert.ThrowsAsync<InvalidOperationException>(() => cache.Get("broken", () => throw new InvalidOperationException()));
         Assert.Equal([2], await cache.Get("broken", () => [2]));
-    }
-
-    private static async Task WaitUntil(Func<bool> condition)
-    {
-        for (var i = 0; i < 200 && !condition(); i++)
-        {
-            await Task.Delay(5);
-        }
-
-        Assert.True(condition());
     }
 }
