@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Microsoft.Net.Http.Headers;
 using Tilvane.Content.Serving;
@@ -40,6 +41,9 @@ internal sealed class ContentServer : IAsyncDisposable
             ?? throw new InvalidOperationException("The content server reports no address.");
         return new ContentServer(app, new Uri(bound));
     }
+
+    /// <summary>Ends when the process is asked to stop (Ctrl+C or a termination signal).</summary>
+    public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
 
     public async ValueTask DisposeAsync()
     {

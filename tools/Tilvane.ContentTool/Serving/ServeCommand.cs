@@ -29,15 +29,8 @@ internal static class ServeCommand
             return Failed;
         }
 
-        using var stop = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop.Set();
-        };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Set();
         Console.WriteLine($"serving the built-in catalogue at {server.Address} (Ctrl+C stops)");
-        stop.Wait();
+        server.WaitForShutdownAsync().GetAwaiter().GetResult();
         server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         return 0;
     }
