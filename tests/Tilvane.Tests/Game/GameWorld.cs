@@ -30,7 +30,7 @@ internal sealed class GameWorld : IDisposable
 
     private readonly TempFolder _home = new();
 
-    public GameWorld(LevelInfo[] library, BookInfo[]? books = null)
+    public GameWorld(LevelInfo[] library, BookInfo[]? books = null, bool realBoard = false)
     {
         Run = new ServicesWorld();
         Run.World.Root();
@@ -53,7 +53,7 @@ internal sealed class GameWorld : IDisposable
         scope.BindInstance<IMenuNavigation>(Menu);
         scope.BindInstance(Wallet);
         scope.BindInstance(LevelProgressData.LevelsConfig);
-        Controller = GameController.Template(() => Field);
+        Controller = realBoard ? GameController.Template() : GameController.Template(() => Field);
         MenuAnimator = new Tilvane.Engine.Scenes.Node("Menu").AddComponent(new MenuViewAnimator());
         GameAnimator = new Tilvane.Engine.Scenes.Node("GameScreen").AddComponent(new GameViewAnimator());
         scope.BindInstance(Controller);

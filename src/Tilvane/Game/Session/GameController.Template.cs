@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilvane.Board.Views.Field;
 using Tilvane.Engine.Scenes;
 using Tilvane.Engine.Ui;
 using Tilvane.Game.Rules;
@@ -13,11 +14,14 @@ public sealed partial class GameController
     private const float TopPanelHeight = 140f;
     private const string ShopPlacement = "game_screen";
 
+    /// <summary>The game screen over the board of the field's own template.</summary>
+    public static GameController Template() => Template(() => new FieldBoard(FieldController.Template()));
+
     /// <summary>
     /// The game screen: the back button and the coins on the top bar, the tutorial's title, and the board under
     /// them, which takes pointer input only while a level runs.
     /// </summary>
-    public static GameController Template(Func<IGameField>? field = null)
+    public static GameController Template(Func<IGameField>? field)
     {
         var view = Kit.Screen<GameController>(controller =>
         [
@@ -46,9 +50,10 @@ public sealed partial class GameController
         if (field?.Invoke() is { } board)
         {
             view._field = board;
-            if (board is Component component)
+            if (board is FieldBoard { Controller: var controller })
             {
-                component.Node.SetParent(fields);
+                controller.Node.SetParent(fields);
+                controller.TopPanelCanvasGroup = top.AddComponent(new CanvasGroup());
             }
         }
 

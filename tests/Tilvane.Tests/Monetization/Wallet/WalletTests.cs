@@ -3,6 +3,7 @@ using Tilvane.Monetization;
 using Tilvane.Monetization.Wallet;
 using Tilvane.Services.Remote;
 using Tilvane.Services.Startup;
+using Tilvane.Tests.Device.Localization;
 using Tilvane.Tests.Engine;
 using Tilvane.Tests.Services;
 
@@ -86,9 +87,23 @@ public sealed class WalletTests
     public void Amounts_from_a_thousand_take_the_grouping_of_the_language(int count, string text)
     {
         using var run = new ServicesWorld();
+        using var tables = new StringTables().Table("en", ("currency_format_less", "#,0"), ("currency_format_more", "#,0,,.#M"));
+        LocalizationManager.Reset();
         Tilvane.Core.Routines.RoutineManager.StartRoutineStatic(LocalizationManager.Initialize(SystemLanguage.English));
-        run.Frames(5);
-        Assert.Equal(text, count.ToCurrencyString());
+        for (var i = 0; i < 200 && LocalizationManager.TranslateKey("currency_format_less") == "currency_format_less"; i++)
+        {
+            run.Frames(1);
+            Thread.Sleep(1);
+        }
+
+        try
+        {
+            Assert.Equal(text, count.ToCurrencyString());
+        }
+        finally
+        {
+            LocalizationManager.Reset();
+        }
     }
 
     private static ShopContainer Wallet()
