@@ -3,6 +3,7 @@ using Tilvane.Board.Views.Field;
 using Tilvane.Engine.Scenes;
 using Tilvane.Engine.Ui;
 using Tilvane.Game.Rules;
+using Tilvane.Game.Transitions;
 using Tilvane.Monetization.Wallet.Views;
 using Tilvane.UiKit;
 
@@ -29,6 +30,7 @@ public sealed partial class GameController
         ]);
 
         var top = view.Node.Find("TopPanel")!;
+        var topGroup = top.AddComponent(new CanvasGroup());
         view._menuButton = Kit.IconButton(KitIcon.Back);
         view._menuButton.Node.Name = "MenuButton";
         view._menuButton.Node.SetParent(top);
@@ -53,10 +55,16 @@ public sealed partial class GameController
             if (board is FieldBoard { Controller: var controller })
             {
                 controller.Node.SetParent(fields);
-                controller.TopPanelCanvasGroup = top.AddComponent(new CanvasGroup());
+                controller.TopPanelCanvasGroup = topGroup;
             }
         }
 
+        view._viewAnimator = view.Node.AddComponent(new GameViewAnimator());
+        var parts = view._viewAnimator.Parts;
+        parts.MainCanvasGroup = view.Node.AddComponent(new CanvasGroup());
+        parts.TopPanel = topGroup;
+        parts.CoinsPanelCanvasGroup = view._coinsPanel.Node.AddComponent(new CanvasGroup());
+        parts.CoinsPanelRect = view._coinsPanel.Rect;
         return view;
     }
 }
