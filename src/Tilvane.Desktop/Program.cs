@@ -66,6 +66,7 @@ internal static class Program
             Link = options.Link,
             DarkMode = SystemDarkMode(),
             Language = DeviceLanguage.Read(),
+            UrlOpener = static url => SDL_OpenURL(url),
         });
         var game = new LaunchedGame(launch);
         window.BarColor = game.Background;
