@@ -33,5 +33,7 @@ public sealed partial class AdsManager
         Instance = null;
         IsInited = false;
         IsHideApplicationByAds = false;
+        IsReadyToShowBanner = false;
+        IsBannerActive = false;
     }
 }
