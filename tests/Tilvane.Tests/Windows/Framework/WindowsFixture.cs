@@ -10,7 +10,8 @@ namespace Tilvane.Tests.Windows.Framework;
 /// <summary>A world with a window manager on it, its locks and banner wish cleared, and a table of test windows.</summary>
 internal sealed class WindowsFixture : IDisposable
 {
-    public WindowsFixture()
+    /// <summary>With <paramref name="builtIn"/> the windows come from the game's own templates.</summary>
+    public WindowsFixture(bool builtIn = false)
     {
         OnceOnScene.Reset();
         AdsManager.Reset();
@@ -27,6 +28,11 @@ internal sealed class WindowsFixture : IDisposable
             .Add(TestWindow.Make<ScreenB>)
             .Add(Slider.Make)
             .Add(TestWindow.Make<Throwaway>));
+        if (builtIn)
+        {
+            Manager.UseConfig(null);
+        }
+
         World.Frames();
     }
 
