@@ -2,6 +2,7 @@ using Tilvane.Platform.Analytics;
 using Tilvane.Platform.Attribution;
 using Tilvane.Platform.Device;
 using Tilvane.Platform.Notifications;
+using Tilvane.Platform.Pictures;
 using Tilvane.Platform.RemoteConfig;
 using Tilvane.Platform.Social;
 
@@ -33,6 +34,11 @@ public sealed class LocalPlatform
         Notifications = new LocalNotifications(settings, calls, InFolder(LocalNotifications.FileName));
         Device = new LocalDevice(calls, InFolder(LocalDevice.FileName), opener);
         Links = new LocalAppLinks(calls, launchUrl);
+        Pictures = new LocalPictures(
+            settings,
+            calls,
+            home is null ? null : System.IO.Path.Combine(home, LocalPictures.GalleryFolderName),
+            home is null ? null : System.IO.Path.Combine(home, LocalPictures.SharedFolderName));
     }
 
     public PlatformSettings Settings { get; }
@@ -56,6 +62,8 @@ public sealed class LocalPlatform
     public LocalDevice Device { get; }
 
     public LocalAppLinks Links { get; }
+
+    public LocalPictures Pictures { get; }
 
     /// <summary>The services over a home folder, reading its <c>platform.json</c>.</summary>
     /// <param name="opener">Opens http, https and mailto links; null only records them.</param>

@@ -2,6 +2,7 @@ using Tilvane.Platform.Analytics;
 using Tilvane.Platform.Attribution;
 using Tilvane.Platform.Device;
 using Tilvane.Platform.Notifications;
+using Tilvane.Platform.Pictures;
 using Tilvane.Platform.RemoteConfig;
 using Tilvane.Platform.Social;
 
@@ -37,6 +38,8 @@ public static class PlatformServices
 
     public static IAppLinks Links { get; set; } = null!;
 
+    public static IPictureService Pictures { get; set; } = null!;
+
     /// <summary>The local services last installed.</summary>
     public static LocalPlatform Local => _fallback!;
 
@@ -58,5 +61,6 @@ public static class PlatformServices
         Notifications = platform.Notifications;
         Device = platform.Device;
         Links = platform.Links;
+        Pictures = platform.Pictures;
     }
 }

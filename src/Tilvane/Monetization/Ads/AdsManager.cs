@@ -33,7 +33,5 @@ public sealed partial class AdsManager
         Instance = null;
         IsInited = false;
         IsHideApplicationByAds = false;
-        IsReadyToShowBanner = false;
-        IsBannerActive = false;
     }
 }
