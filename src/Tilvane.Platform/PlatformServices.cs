@@ -1,9 +1,12 @@
+using Tilvane.Platform.Ads;
 using Tilvane.Platform.Analytics;
 using Tilvane.Platform.Attribution;
+using Tilvane.Platform.Consent;
 using Tilvane.Platform.Device;
 using Tilvane.Platform.Notifications;
 using Tilvane.Platform.RemoteConfig;
 using Tilvane.Platform.Social;
+using Tilvane.Platform.Store;
 
 namespace Tilvane.Platform;
 
@@ -37,6 +40,12 @@ public static class PlatformServices
 
     public static IAppLinks Links { get; set; } = null!;
 
+    public static IAdService Ads { get; set; } = null!;
+
+    public static IStoreService Store { get; set; } = null!;
+
+    public static IConsentService Consent { get; set; } = null!;
+
     /// <summary>The local services last installed.</summary>
     public static LocalPlatform Local => _fallback!;
 
@@ -58,5 +67,8 @@ public static class PlatformServices
         Notifications = platform.Notifications;
         Device = platform.Device;
         Links = platform.Links;
+        Ads = platform.Ads;
+        Store = platform.Store;
+        Consent = platform.Consent;
     }
 }
