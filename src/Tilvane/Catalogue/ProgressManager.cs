@@ -1,65 +1,155 @@
+using Tilvane.Catalogue.Daily;
+using Tilvane.Catalogue.Progress;
+using Tilvane.Catalogue.Records;
 using Tilvane.Engine.Storage;
 
 namespace Tilvane.Catalogue;
 
-/// <summary>The player's progress: finished-picture totals and the pictures in progress.</summary>
+/// <summary>
+/// The one place the game asks about and changes the player's progress: started and finished pictures, what comes
+/// next, unlocked and completed collections, the stored totals of won levels, and the events that tell the menus to
+/// read progress again.
+/// </summary>
+/// <remarks>Main thread only. It owns the library index with its calendar and the collections index.</remarks>
 public sealed partial class ProgressManager
 {
-    private const string TotalFinishedKey = "total_completed_level";
-    private const string TotalClassicKey = "total_completed_level_cl";
-    private const string TotalCollectionKey = "total_completed_level_col";
-    private const string TotalDailyKey = "total_completed_level_d";
+    public const string TotalCompletedLevelsKey = "total_completed_level";
+    public const string TotalCompletedClassicLevelsKey = "total_completed_level_cl";
+    public const string TotalCompletedCollectionLevelsKey = "total_completed_level_col";
+    public const string TotalCompletedDailyLevelsKey = "total_completed_level_d";
 
-    private readonly HashSet<string> _inProgress = new(StringComparer.Ordinal);
+    /// <summary>A folder made at creation and removed by <see cref="Clear"/>; nothing is stored in it.</summary>
+    private const string SavesFolder = "Saves";
 
-    /// <summary>Raised when <see cref="TotalFinishedLevels"/> changes.</summary>
-    public event Action? OnTotalFinishedChanged;
+    private static ProgressManager? _instance;
 
-    /// <summary>Pictures finished in all modes; setting it stores it and flushes the store.</summary>
+    private readonly ProgressFolder _folder;
+    private readonly LibraryProgressData _progressData;
+    private readonly BooksProgressData _booksProgressData;
+
+    /// <param name="folder">The progress folder; by default the one in <see cref="PersistentPath"/>.</param>
+    /// <param name="userDataStore">The player's record; by default the content facade's.</param>
+    public ProgressManager(ProgressFolder? folder = null, IUserDataStore? userDataStore = null)
+    {
+        _folder = folder ?? new ProgressFolder(PersistentPath);
+        UserDataStore = userDataStore;
+        _progressData = new LibraryProgressData(_folder);
+        _booksProgressData = new BooksProgressData(_folder);
+    }
+
+    /// <summary>Raised whenever the total of won levels is stored.</summary>
+    public static event Action? OnChangedTotalFinishedLevels;
+
+    /// <summary>Library progress changed.</summary>
+    public event Action OnModified = static () => { };
+
+    /// <summary>Collection progress changed.</summary>
+    public event Action OnBooksModified = static () => { };
+
+    /// <summary>The persistent data folder the progress folder lies in; start-up sets it before the facade is made.</summary>
+    public static string PersistentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "data");
+
+    /// <summary>The facade made by <see cref="CreateProgressManager"/>.</summary>
+    public static ProgressManager? Instance => _instance;
+
+    /// <summary>The player's record and its save.</summary>
+    public IUserDataStore? UserDataStore { get; set; }
+
+    /// <summary>The library's progress index.</summary>
+    public LibraryProgressData LibraryIndex => _progressData;
+
+    /// <summary>The collections' progress index.</summary>
+    public BooksProgressData BooksIndex => _booksProgressData;
+
+    public bool Ready => _progressData.Ready && _booksProgressData.Ready;
+
+    /// <summary>Won levels in every mode; setting it stores it, writes the store out and announces it.</summary>
     public int TotalFinishedLevels
     {
-        get => Store.GetInt(TotalFinishedKey, 0);
+        get => Store.GetInt(TotalCompletedLevelsKey, 0);
         set
         {
-            Store.SetInt(TotalFinishedKey, value);
+            Store.SetInt(TotalCompletedLevelsKey, value);
             Store.Save();
-            OnTotalFinishedChanged?.Invoke();
+            OnChangedTotalFinishedLevels?.Invoke();
         }
     }
 
     public int TotalFinishedClassicLevels
     {
-        get => Store.GetInt(TotalClassicKey, 0);
-        set => Store.SetInt(TotalClassicKey, value);
+        get => Store.GetInt(TotalCompletedClassicLevelsKey, 0);
+        set => Store.SetInt(TotalCompletedClassicLevelsKey, value);
     }
 
     public int TotalFinishedCollectionLevels
     {
-        get => Store.GetInt(TotalCollectionKey, 0);
-        set => Store.SetInt(TotalCollectionKey, value);
+        get => Store.GetInt(TotalCompletedCollectionLevelsKey, 0);
+        set => Store.SetInt(TotalCompletedCollectionLevelsKey, value);
     }
 
     public int TotalFinishedDailyLevels
     {
-        get => Store.GetInt(TotalDailyKey, 0);
-        set => Store.SetInt(TotalDailyKey, value);
+        get => Store.GetInt(TotalCompletedDailyLevelsKey, 0);
+        set => Store.SetInt(TotalCompletedDailyLevelsKey, value);
     }
 
     private static KeyValueStore Store => KeyValueStore.Current;
 
-    /// <summary>True when the library lists at least one picture in progress.</summary>
-    public bool HasInProgressImages() => _inProgress.Count > 0;
+    private UserDataModel? UserData => UserDataStore?.UserData;
 
-    /// <summary>Lists a picture of the library as in progress, or no longer.</summary>
-    public void SetInProgress(string key, bool inProgress)
+    /// <summary>Makes the one facade with empty indexes, and the progress folders under <see cref="PersistentPath"/>.</summary>
+    public static ProgressManager CreateProgressManager(IUserDataStore? userDataStore = null)
     {
-        if (inProgress)
+        var folder = new ProgressFolder(PersistentPath);
+        folder.Create();
+        Directory.CreateDirectory(Path.Combine(PersistentPath, SavesFolder));
+        _instance = new ProgressManager(folder, userDataStore);
+        return _instance;
+    }
+
+    /// <summary>Deletes every progress file; used when the player erases their data.</summary>
+    public static void Clear()
+    {
+        LoadingBinary.DeleteDirectory(Path.Combine(PersistentPath, ProgressFolder.PROGRESS_FOLDER));
+        LoadingBinary.DeleteDirectory(Path.Combine(PersistentPath, SavesFolder));
+    }
+
+    /// <summary>Whether there is no picture, or one without a key.</summary>
+    public static bool IsNull(LevelInfo? picture) => picture is null || string.IsNullOrEmpty(picture.Key);
+
+    /// <summary>Rebuilds the library index from the library's pictures by key.</summary>
+    public void UpdateLibrary(Dictionary<string, LevelInfo> pictures)
+    {
+        _progressData.UpdateLibrary(pictures);
+        OnModified();
+    }
+
+    /// <summary>Rebuilds the collections index from the catalogue by collection key.</summary>
+    public void UpdateBooks(Dictionary<string, BookInfo> collections)
+    {
+        _booksProgressData.UpdateBooks(collections);
+        OnBooksModified();
+    }
+
+    /// <summary>Takes the picture off the progress lists of its index.</summary>
+    public void RemoveProgressFromLibrary(LevelInfo picture)
+    {
+        if (picture.FromBook)
         {
-            _inProgress.Add(key);
+            _booksProgressData.ImageInfosInProgressList.Remove(picture);
+            _booksProgressData.ImageInfosFinishedList.Remove(picture);
         }
         else
         {
-            _inProgress.Remove(key);
+            _progressData.LevelInfosInProgressList.Remove(picture);
+            _progressData.LevelInfosFinishedList.Remove(picture);
         }
+
+        OnModified();
     }
+
+    public DailyLibrary GetDailyLibrary() => _progressData.DailyLibrary;
+
+    /// <summary>The picture's place among the date's pictures in the calendar.</summary>
+    public int GetLevelNumber(DateTime date, LevelInfo picture) => _progressData.DailyLibrary.GetLevelNumber(date, picture);
 }

@@ -1,4 +1,5 @@
 using Tilvane.Catalogue.Records;
+using GameType = Tilvane.Game.IGameplay.GameType;
 
 namespace Tilvane.Catalogue.Progress;
 

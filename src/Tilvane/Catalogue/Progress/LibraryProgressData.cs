@@ -1,6 +1,7 @@
 using Tilvane.Catalogue.Daily;
 using Tilvane.Catalogue.Records;
 using Tilvane.Core.Containers;
+using GameType = Tilvane.Game.IGameplay.GameType;
 
 namespace Tilvane.Catalogue.Progress;
 

@@ -1,3 +1,4 @@
+using GameType = Tilvane.Game.IGameplay.GameType;
 namespace Tilvane.Catalogue.Records;
 
 /// <summary>The reward picture that ends a collection: always a hard bonus picture.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json;
+using GameType = Tilvane.Game.IGameplay.GameType;
 
 namespace Tilvane.Catalogue.Records;
 

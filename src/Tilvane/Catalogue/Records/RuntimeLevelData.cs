@@ -1,4 +1,5 @@
 using Tilvane.Catalogue.Progress;
+using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
 
 namespace Tilvane.Catalogue.Records;
 

@@ -8,6 +8,4 @@ public interface IVibrator
 
     /// <summary>A pattern of off and on spans in milliseconds, repeated from <paramref name="repeat"/> (-1: once).</summary>
     void Vibrate(long[] timings, int[]? amplitudes, int repeat);
-
-    void Cancel();
 }

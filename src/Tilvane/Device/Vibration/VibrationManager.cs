@@ -93,8 +93,6 @@ public static class VibrationManager
 
     public static void CreateWaveform(long[] timings, int[] amplitudes, int repeat) => Vibrator?.Vibrate(timings, amplitudes, repeat);
 
-    public static void Cancel() => Vibrator?.Cancel();
-
     internal static void Reset()
     {
         EnabledSettings = false;

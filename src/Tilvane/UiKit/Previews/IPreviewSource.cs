@@ -8,11 +8,11 @@ namespace Tilvane.UiKit.Previews;
 /// </summary>
 public interface IPreviewSource
 {
-    Task GetImagePreview(string key, Action<Texture?> callback, CancellationToken cancellationToken);
+    Task GetImagePreview(string? key, Action<Texture?> callback, CancellationToken cancellationToken);
 
-    Task GetBookBackground(string key, Action<Texture?> callback, CancellationToken cancellationToken);
+    Task GetBookBackground(string? key, Action<Texture?> callback, CancellationToken cancellationToken);
 
-    Task GetBookPreview(string key, Action<Texture?> callback, CancellationToken cancellationToken);
+    Task GetBookPreview(string? key, Action<Texture?> callback, CancellationToken cancellationToken);
 
-    Task GetCategoryPreview(string key, Action<Texture?> callback, CancellationToken cancellationToken);
+    Task GetCategoryPreview(string? key, Action<Texture?> callback, CancellationToken cancellationToken);
 }

@@ -36,9 +36,5 @@ public sealed class VibrationTests
         public void Vibrate(long milliseconds, int amplitude) => Buzzes.Add((milliseconds, amplitude));
 
         public void Vibrate(long[] timings, int[]? amplitudes, int repeat) => Buzzes.Add((timings.Sum(), repeat));
-
-        public void Cancel()
-        {
-        }
     }
 }

@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Tilvane.App;
 using Tilvane.Catalogue;
+using Tilvane.Catalogue.Records;
 using Tilvane.Core.Containers;
 using Tilvane.Core.Lifecycle;
 using Tilvane.Monetization.Gift;
@@ -142,7 +143,11 @@ public sealed class NotificationPlanTests
     {
         using var run = new ServicesWorld(start: At(now));
         MainManager.ProgressManager = new ProgressManager();
-        MainManager.ProgressManager.SetInProgress("1718959174175", inProgress);
+        if (inProgress)
+        {
+            MainManager.ProgressManager.GetInProgressImages().Add(new LevelInfo("1718959174175"));
+        }
+
         PersistentObjects.Create<ApplicationPauseExecute>(nameof(ApplicationPauseExecute));
         new LocalNotificationManager().LateInitialize();
         run.Frames(2);
@@ -157,7 +162,7 @@ public sealed class NotificationPlanTests
     {
         using var run = new ServicesWorld(start: At("2024-03-05 20:30"));
         MainManager.ProgressManager = new ProgressManager();
-        MainManager.ProgressManager.SetInProgress("k", true);
+        MainManager.ProgressManager.GetInProgressImages().Add(new LevelInfo("k"));
         PersistentObjects.Create<ApplicationPauseExecute>(nameof(ApplicationPauseExecute));
         _ = SessionManager.SessionNumber;
         new LocalNotificationManager().LateInitialize();

@@ -20,14 +20,14 @@ public sealed class FakeFacade : IPreviewSource
 
     public int PendingReads => _reads.Count;
 
-    public Task GetImagePreview(string key, Action<Texture?> callback, CancellationToken token) => Fetch(key, key, callback, token);
+    public Task GetImagePreview(string? key, Action<Texture?> callback, CancellationToken token) => Fetch(key, key, callback, token);
 
-    public Task GetBookBackground(string key, Action<Texture?> callback, CancellationToken token) =>
+    public Task GetBookBackground(string? key, Action<Texture?> callback, CancellationToken token) =>
         Fetch(key, AImageView.BackgroundKeyPrefix + key, callback, token);
 
-    public Task GetBookPreview(string key, Action<Texture?> callback, CancellationToken token) => Fetch(key, key, callback, token);
+    public Task GetBookPreview(string? key, Action<Texture?> callback, CancellationToken token) => Fetch(key, key, callback, token);
 
-    public Task GetCategoryPreview(string key, Action<Texture?> callback, CancellationToken token) => Fetch(key, key, callback, token);
+    public Task GetCategoryPreview(string? key, Action<Texture?> callback, CancellationToken token) => Fetch(key, key, callback, token);
 
     /// <summary>Ends the waiting file reads in the order they began; each read queues its bytes for decoding.</summary>
     public void FinishReads(bool honourCancellation = false)
@@ -51,9 +51,9 @@ public sealed class FakeFacade : IPreviewSource
         }
     }
 
-    private Task Fetch(string key, string cacheKey, Action<Texture?> callback, CancellationToken token)
+    private Task Fetch(string? key, string? cacheKey, Action<Texture?> callback, CancellationToken token)
     {
-        if (string.IsNullOrEmpty(key) || token.IsCancellationRequested)
+        if (string.IsNullOrEmpty(key) || string.IsNullOrEmpty(cacheKey) || token.IsCancellationRequested)
         {
             callback(null);
             return Task.CompletedTask;
@@ -65,7 +65,7 @@ public sealed class FakeFacade : IPreviewSource
             return Task.CompletedTask;
         }
 
-        _reads.Add(new Read(key, cacheKey, callback, token));
+        _reads.Add(new Read(key, cacheKey!, callback, token));
         return Task.CompletedTask;
     }
 
