@@ -192,7 +192,7 @@ public sealed partial class LocalAds : IAdService
 
     private void AnswerLoad(string unit, AdFormat format)
     {
-        var error = !_settings.Online ? AdError.NoNetwork : _settings.Ads == AdsAnswer.NoFill ? AdError.NoFill : null;
+        var error = !IsOnline ? AdError.NoNetwork : _settings.Ads == AdsAnswer.NoFill ? AdError.NoFill : null;
         if (error is not null)
         {
             _loaded.Remove(unit);
@@ -252,5 +252,8 @@ public sealed partial class LocalAds : IAdService
     private void Record(string call, string key, object? value) => _calls.Write(Service, call, data: [new(key, value)]);
 
     private bool Dark => _settings.DarkMode ?? false;
+
+    // Offline when the file says so or the host reports no connection (the driver's "online off").
+    private bool IsOnline => _settings.Online && Engine.Net.Reachability.IsOnline;
 
 }

@@ -57,6 +57,9 @@ public sealed class LocalConsent : IConsentService, IConsentForm
         }
     }
 
+    // Offline when the file says so or the host reports no connection (the driver's "online off").
+    private bool IsOnline => _settings.Online && Engine.Net.Reachability.IsOnline;
+
     public bool IsConsentFormAvailable => _updated && _settings.Consent == ConsentAnswer.Required;
 
     public bool CanRequestAds => Status == ConsentStatus.NotRequired || (Status == ConsentStatus.Obtained && _state.Allowed == true);
@@ -83,9 +86,9 @@ public sealed class LocalConsent : IConsentService, IConsentForm
         _calls.Write(Service, "load_form");
         PlatformScheduler.Current.NextFrame(() =>
         {
-            if (!_settings.Online || !IsConsentFormAvailable)
+            if (!IsOnline || !IsConsentFormAvailable)
             {
-                loaded?.Invoke(null, new ConsentError(OfflineCode, _settings.Online ? "No form is needed." : "The device is offline."));
+                loaded?.Invoke(null, new ConsentError(OfflineCode, IsOnline ? "No form is needed." : "The device is offline."));
                 return;
             }
 

@@ -83,9 +83,9 @@ public sealed partial class LocalStore
             return;
         }
 
-        if (!_settings.Online || _settings.Store == StoreAnswer.Fails)
+        if (!IsOnline || _settings.Store == StoreAnswer.Fails)
         {
-            Fail(product, _settings.Online ? PurchaseFailureReason.PaymentDeclined : PurchaseFailureReason.PurchasingUnavailable);
+            Fail(product, IsOnline ? PurchaseFailureReason.PaymentDeclined : PurchaseFailureReason.PurchasingUnavailable);
             return;
         }
 

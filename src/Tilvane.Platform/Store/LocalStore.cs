@@ -38,6 +38,9 @@ public sealed partial class LocalStore : IStoreService, IStoreController, IStore
 
     public IReadOnlyList<StoreProduct> Products => _products;
 
+    // Offline when the file says so or the host reports no connection (the driver's "online off").
+    private bool IsOnline => _settings.Online && Engine.Net.Reachability.IsOnline;
+
     public Task StartServicesAsync(string environment)
     {
         _calls.Write(Service, "start_services", data: [new("environment", environment)]);
@@ -78,7 +81,7 @@ public sealed partial class LocalStore : IStoreService, IStoreController, IStore
         _calls.Write(Service, "fetch_products", data: [new("products", products.Count)]);
         PlatformScheduler.Current.NextFrame(() =>
         {
-            if (!_connected || !_settings.Online)
+            if (!_connected || !IsOnline)
             {
                 failed?.Invoke(InitializationFailureReason.PurchasingUnavailable, "The store is not reachable.");
                 return;
@@ -110,7 +113,7 @@ public sealed partial class LocalStore : IStoreService, IStoreController, IStore
         }
 
         // Like a real store, it waits for a connection rather than give up.
-        if (!_settings.Online)
+        if (!IsOnline)
         {
             PlatformScheduler.Current.After(OfflineRetry, () => Connect(products));
             return;
