@@ -1,10 +1,13 @@
+using Tilvane.Platform.Ads;
 using Tilvane.Platform.Analytics;
 using Tilvane.Platform.Attribution;
+using Tilvane.Platform.Consent;
 using Tilvane.Platform.Device;
 using Tilvane.Platform.Notifications;
 using Tilvane.Platform.Pictures;
 using Tilvane.Platform.RemoteConfig;
 using Tilvane.Platform.Social;
+using Tilvane.Platform.Store;
 
 namespace Tilvane.Platform;
 
@@ -34,6 +37,9 @@ public sealed class LocalPlatform
         Notifications = new LocalNotifications(settings, calls, InFolder(LocalNotifications.FileName));
         Device = new LocalDevice(calls, InFolder(LocalDevice.FileName), opener);
         Links = new LocalAppLinks(calls, launchUrl);
+        Ads = new LocalAds(settings, calls);
+        Store = new LocalStore(settings, calls, InFolder(StoreLedger.FileName));
+        Consent = new LocalConsent(settings, calls, InFolder(LocalConsent.FileName));
         Pictures = new LocalPictures(
             settings,
             calls,
@@ -62,6 +68,12 @@ public sealed class LocalPlatform
     public LocalDevice Device { get; }
 
     public LocalAppLinks Links { get; }
+
+    public LocalAds Ads { get; }
+
+    public LocalStore Store { get; }
+
+    public LocalConsent Consent { get; }
 
     public LocalPictures Pictures { get; }
 

@@ -15,6 +15,7 @@ internal sealed class WindowsFixture : IDisposable
     {
         OnceOnScene.Reset();
         AdsManager.Reset();
+        AdsManager.Initialize();
         AdsManager.IsReadyToShowBanner = true;
         World = new TestWorld();
         Manager = WindowsManager.Template();
