@@ -1,9 +1,13 @@
+using Tilvane.Platform.Ads;
 using Tilvane.Platform.Analytics;
 using Tilvane.Platform.Attribution;
+using Tilvane.Platform.Consent;
 using Tilvane.Platform.Device;
 using Tilvane.Platform.Notifications;
+using Tilvane.Platform.Pictures;
 using Tilvane.Platform.RemoteConfig;
 using Tilvane.Platform.Social;
+using Tilvane.Platform.Store;
 
 namespace Tilvane.Platform;
 
@@ -33,6 +37,14 @@ public sealed class LocalPlatform
         Notifications = new LocalNotifications(settings, calls, InFolder(LocalNotifications.FileName));
         Device = new LocalDevice(calls, InFolder(LocalDevice.FileName), opener);
         Links = new LocalAppLinks(calls, launchUrl);
+        Ads = new LocalAds(settings, calls);
+        Store = new LocalStore(settings, calls, InFolder(StoreLedger.FileName));
+        Consent = new LocalConsent(settings, calls, InFolder(LocalConsent.FileName));
+        Pictures = new LocalPictures(
+            settings,
+            calls,
+            home is null ? null : System.IO.Path.Combine(home, LocalPictures.GalleryFolderName),
+            home is null ? null : System.IO.Path.Combine(home, LocalPictures.SharedFolderName));
     }
 
     public PlatformSettings Settings { get; }
@@ -56,6 +68,14 @@ public sealed class LocalPlatform
     public LocalDevice Device { get; }
 
     public LocalAppLinks Links { get; }
+
+    public LocalAds Ads { get; }
+
+    public LocalStore Store { get; }
+
+    public LocalConsent Consent { get; }
+
+    public LocalPictures Pictures { get; }
 
     /// <summary>The services over a home folder, reading its <c>platform.json</c>.</summary>
     /// <param name="opener">Opens http, https and mailto links; null only records them.</param>

@@ -1,10 +1,14 @@
 using Tilvane.Engine.Net;
+using Tilvane.Platform.Ads;
 using Tilvane.Platform.Analytics;
 using Tilvane.Platform.Attribution;
+using Tilvane.Platform.Consent;
 using Tilvane.Platform.Device;
 using Tilvane.Platform.Notifications;
+using Tilvane.Platform.Pictures;
 using Tilvane.Platform.RemoteConfig;
 using Tilvane.Platform.Social;
+using Tilvane.Platform.Store;
 
 namespace Tilvane.Platform;
 
@@ -38,6 +42,14 @@ public static class PlatformServices
 
     public static IAppLinks Links { get; set; } = null!;
 
+    public static IAdService Ads { get; set; } = null!;
+
+    public static IStoreService Store { get; set; } = null!;
+
+    public static IConsentService Consent { get; set; } = null!;
+
+    public static IPictureService Pictures { get; set; } = null!;
+
     /// <summary>The local services last installed.</summary>
     public static LocalPlatform Local => _fallback!;
 
@@ -59,6 +71,10 @@ public static class PlatformServices
         Notifications = platform.Notifications;
         Device = platform.Device;
         Links = platform.Links;
+        Ads = platform.Ads;
+        Store = platform.Store;
+        Consent = platform.Consent;
+        Pictures = platform.Pictures;
 
         // The settings say whether the device starts connected; from then on the host's switch rules.
         Reachability.IsOnline = platform.Settings.Online;

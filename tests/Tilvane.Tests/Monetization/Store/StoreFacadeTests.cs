@@ -1,0 +1,183 @@
+using Tilvane.Engine.Storage;
+using Tilvane.Monetization;
+using Tilvane.Monetization.Store;
+using Tilvane.Platform;
+using Tilvane.Platform.Store;
+
+namespace Tilvane.Tests.Monetization.Store;
+
+[Collection(Tests.Engine.WorldCollection.Name)]
+public sealed class StoreFacadeTests
+{
+    public static TheoryData<PurchaseType, CurrencyType, int> Packs => new()
+    {
+        { PurchaseType.coins_small_pack, CurrencyType.Coin, 200 },
+        { PurchaseType.coins_big_pack, CurrencyType.Coin, 1000 },
+        { PurchaseType.hints_small_pack, CurrencyType.Hint, 100 },
+        { PurchaseType.hints_eye_small_pack, CurrencyType.HintEye, 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Packs))]
+    public void Each_pack_can_be_bought_cancelled_and_refused_and_only_the_purchase_pays(PurchaseType pack, CurrencyType currency, int amount)
+    {
+        using var run = MonetizationRun.Start();
+        var store = run.StartStore();
+        var before = run.Wallet.GetCurrencyCount(currency);
+        var failures = new List<PurchaseFailureReason>();
+        store.OnPurchaseProductFailed += (_, reason) => failures.Add(reason);
+
+        Assert.Equal(pack.ToString(), store.GetProductId(pack));
+        store.BuyProduct(pack, "shop");
+        run.Run(0.2);
+        Assert.False(run.InputWorks);
+        Assert.True(run.Platform.Store.PressSheet(buy: false));
+        run.Run(1);
+        Assert.Equal([PurchaseFailureReason.UserCancelled], failures);
+        Assert.Equal(before, run.Wallet.GetCurrencyCount(currency));
+        Assert.True(run.InputWorks);
+
+        store.BuyProduct(pack, "shop");
+        run.Run(0.2);
+        Assert.True(run.Platform.Store.PressSheet(buy: true));
+        run.Run(1);
+        Assert.Equal(before + amount, run.Wallet.GetCurrencyCount(currency));
+        Assert.True(run.InputWorks);
+        Assert.True(StoreManager.IsPayingUser);
+
+        using var declined = run.Restart(new PlatformSettings { Store = StoreAnswer.Fails });
+        var store2 = declined.StartStore();
+        var refused = 0;
+        store2.OnPurchaseProductFailed += (_, _) => refused++;
+        store2.BuyProduct(pack, "shop");
+        declined.Run(0.2);
+        Assert.True(declined.Platform.Store.PressSheet(buy: true));
+        declined.Run(1);
+        Assert.Equal(1, refused);
+        Assert.Equal(before + amount, declined.Wallet.GetCurrencyCount(currency));
+        Assert.True(declined.InputWorks);
+    }
+
+    [Fact]
+    public void No_ads_survives_a_restart_and_erasing_the_players_data()
+    {
+        using var run = MonetizationRun.Start();
+        var store = run.StartStore();
+        Assert.False(StoreManager.NoAds);
+        store.BuyProduct(PurchaseType.ads, "remove_ads_pop_up");
+        run.Run(0.2);
+        Assert.True(run.Platform.Store.PressSheet(buy: true));
+        run.Run(1);
+        Assert.True(StoreManager.NoAds);
+
+        using var again = run.Restart();
+        Assert.True(StoreManager.NoAds);   // the stored mark, before the store answers
+
+        KeyValueStore.Current.DeleteAll();
+        using var erased = again.Restart();
+        Assert.False(StoreManager.NoAds);
+        erased.StartStore();
+        Assert.True(StoreManager.NoAds);
+        Assert.True(KeyValueStore.Current.GetInt(StoreManager.NoAdsKey, 0) == 1);
+    }
+
+    [Fact]
+    public void A_purchase_delivered_at_the_next_start_is_paid_out_once_with_no_shop_open()
+    {
+        using var run = MonetizationRun.Start(new PlatformSettings { Store = StoreAnswer.DeliverNextStart });
+        var store = run.StartStore();
+        store.BuyProduct(PurchaseType.coins_big_pack, "shop");
+        run.Run(0.2);
+        Assert.True(run.Platform.Store.PressSheet(buy: true));
+        run.Run(1);
+        Assert.Equal(0, run.Wallet.GetCurrencyCount(CurrencyType.Coin));
+        Assert.True(run.InputWorks);
+
+        using var next = run.Restart();
+        var again = next.StartStore();
+        again.Initialize();   // start-up running the hook twice must not pay twice
+        next.Run(1);
+        Assert.Equal(1000, next.Wallet.GetCurrencyCount(CurrencyType.Coin));
+        Assert.Contains("purchase_recovery", next.EventNames());
+
+        using var third = next.Restart();
+        third.StartStore();
+        third.Run(1);
+        Assert.Equal(1000, third.Wallet.GetCurrencyCount(CurrencyType.Coin));
+    }
+
+    [Theory]
+    [InlineData("offline")]
+    [InlineData("not ready")]
+    [InlineData("unknown product")]
+    [InlineData("unavailable store")]
+    public void A_purchase_that_cannot_start_tells_its_caller_and_leaves_input_working(string situation)
+    {
+        using var run = MonetizationRun.Start(situation == "unavailable store" ? new PlatformSettings { Store = StoreAnswer.Unavailable } : null);
+        var store = situation == "not ready" ? NotStarted() : run.StartStore();
+        var noConnection = 0;
+        StoreManager.OpenNoConnectionWindow = _ => noConnection++;
+        var failed = new List<string>();
+        store.OnPurchaseProductFailed += (id, _) => failed.Add(id);
+        if (situation == "offline")
+        {
+            Tilvane.Engine.Net.Reachability.IsOnline = false;
+        }
+
+        store.BuyProduct(situation == "unknown product" ? "not_a_product" : PurchaseType.coins_small_pack.ToString(), "shop");
+        run.Run(1);
+
+        Assert.Single(failed);
+        Assert.Equal(situation == "offline" ? 1 : 0, noConnection);
+        Assert.True(run.InputWorks);
+
+        static StoreManager NotStarted()
+        {
+            var store = new StoreManager();
+            store.Initialize();
+            return store;
+        }
+    }
+
+    [Fact]
+    public void Tapping_buy_twice_takes_one_lock_and_coming_back_to_the_app_lets_go()
+    {
+        using var run = MonetizationRun.Start();
+        var store = run.StartStore();
+        store.BuyProduct(PurchaseType.coins_small_pack, "shop");
+        Assert.Equal(1, run.Locks);
+        run.Run(0.2);
+
+        run.Services.World.World.SetFocus(false);
+        run.Services.World.World.SetFocus(true);
+        run.Run(0.7);
+        Assert.True(run.InputWorks);
+        run.Platform.Store.PressSheet(buy: false);
+        run.Run(0.2);
+        Assert.True(run.InputWorks);
+    }
+
+    [Fact]
+    public void Prices_come_from_the_store_then_the_last_stored_text_then_the_catalogue()
+    {
+        using var run = MonetizationRun.Start();
+        KeyValueStore.Current.SetString(StoreManager.LastPricePrefix + "coins_big_pack", "4,99 €");
+        var offline = new StoreManager();
+        Assert.Equal("4,99 €", offline.GetCost("coins_big_pack"));
+        Assert.Equal("$1.99", offline.GetCost("coins_small_pack"));
+        Assert.Equal(string.Empty, offline.GetCost("gems"));
+
+        var store = run.StartStore();
+        Assert.Equal("$6.99", store.GetCost(PurchaseType.coins_big_pack));
+        Assert.Equal("$6.99", KeyValueStore.Current.GetString(StoreManager.LastPricePrefix + "coins_big_pack", string.Empty));
+    }
+
+    [Theory]
+    [InlineData("tilvane.remove_ads", PurchaseType.ads)]
+    [InlineData("coins_small_pack_ads", PurchaseType.ads)]
+    [InlineData("hints_eye_small_pack", PurchaseType.hints_eye_small_pack)]
+    [InlineData("lifes_big_pack", PurchaseType.lifes_big_pack)]
+    [InlineData("gems", PurchaseType.none)]
+    public void Product_ids_name_their_kind_by_the_first_kind_they_contain(string id, PurchaseType kind) =>
+        Assert.Equal(kind, StoreManager.GetPurchaseType(id));
+}
