@@ -6,6 +6,7 @@ using Tilvane.Desktop.Hosting;
 using Tilvane.Desktop.Logging;
 using Tilvane.Desktop.Options;
 using Tilvane.Desktop.Window;
+using Tilvane.Engine;
 using Tilvane.Engine.Audio;
 using static SDL.SDL3;
 
@@ -15,6 +16,7 @@ namespace Tilvane.Desktop;
 internal static class Program
 {
     private const string Name = "Tilvane";
+    private const int UnexpectedFailureExitCode = 1;
 
     private static int Main(string[] args)
     {
@@ -28,6 +30,12 @@ internal static class Program
             Console.Error.WriteLine($"{Name}: {e.Message}");
             return e.ExitCode;
         }
+        catch (Exception e)
+        {
+            // Anything else that stops the start still gets one line; the full trace is in the log when there is one.
+            Console.Error.WriteLine($"{Name}: could not start: {e.Message}");
+            return UnexpectedFailureExitCode;
+        }
     }
 
     private static int Run(DesktopOptions options)
@@ -37,7 +45,19 @@ internal static class Program
         using var log = HostLog.Open(home);
         using var signals = new QuitSignals();
         log.Write($"starting with the home folder {home}");
+        try
+        {
+            return RunWindow(options, home, log, signals);
+        }
+        catch (Exception e) when (e is not StartupException)
+        {
+            Log.Exception(e, "start-up");
+            throw;
+        }
+    }
 
+    private static int RunWindow(DesktopOptions options, string home, HostLog log, QuitSignals signals)
+    {
         using var window = DesktopWindow.Open(options.Renderer, GameSurface.Size, log);
         using var launch = new GameLaunch(new LaunchOptions
         {

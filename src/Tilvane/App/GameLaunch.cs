@@ -36,6 +36,12 @@ public sealed partial class GameLaunch : IDisposable
         Language = options.Language ?? MachineLanguage();
         IsDark = options.DarkMode ?? false;
 
+        // From here on numbers and dates are written the same on every machine; the player's language is kept above.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+
         Home = Path.GetFullPath(options.Home);
         Directory.CreateDirectory(Home);
         GameLog.Open(Home);

@@ -1,5 +1,6 @@
 using Tilvane.App;
 using Tilvane.App.Boot;
+using Tilvane.Engine.Threading;
 using Tilvane.Engine.Tweens;
 using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Layout;
@@ -76,6 +77,23 @@ public sealed class GameLaunchTests : IDisposable
         }
 
         Assert.Contains("0.25", File.ReadAllText(Settings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Quitting_lets_a_save_still_running_on_a_worker_land()
+    {
+        using var game = Launch();
+        Frames(game, 1);
+        var progress = Path.Combine(game.DataFolder, "progress.bytes");
+        _ = BackgroundWork.Run(() =>
+        {
+            Thread.Sleep(300);
+            File.WriteAllText(progress, "saved");
+        });
+
+        game.Quit();
+
+        Assert.Equal("saved", File.ReadAllText(progress));
     }
 
     [Fact]

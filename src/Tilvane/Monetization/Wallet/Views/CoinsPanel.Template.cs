@@ -1,0 +1,27 @@
+using System.Numerics;
+using Tilvane.UiKit;
+
+namespace Tilvane.Monetization.Wallet.Views;
+
+public partial class CoinsPanel
+{
+    private const int OneSymbolMargin = 8;
+    private const int MoreSymbolsMargin = 0;
+
+    /// <summary>The coin pill: the gold coin and the count; a click opens the shop.</summary>
+    public static T Template<T>(string placement)
+        where T : CoinsPanel, new()
+    {
+        var pill = Kit.CoinPill(0);
+        var panel = pill.Node.AddComponent(new T());
+        panel.CurrencyType = CurrencyType.Coin;
+        panel.Placement = placement;
+        panel.CountText = pill.Label;
+        panel.BuyButton = pill.Node.AddComponent(new Engine.Ui.Controls.Button());
+        panel.TextSpacingOneSymbol = OneSymbolMargin;
+        panel.TextSpacingMoreSymbols = MoreSymbolsMargin;
+        pill.Node.Name = "CoinsPanel";
+        pill.Node.Rect.Pivot = new Vector2(1f, 1f);
+        return panel;
+    }
+}
