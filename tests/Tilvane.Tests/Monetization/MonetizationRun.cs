@@ -141,8 +141,8 @@ public sealed class MonetizationRun : IDisposable
         GiftController.Reset();
         OnceOnScene.Reset();
         ApplovinKeys.Override = null;
-        AdsManager.OpenNotReadyWindow = null;
-        StoreManager.OpenNoConnectionWindow = null;
+        AdsManager.OpenNotReadyWindow = AdsManager.OpenNotReadyYetWindow;
+        StoreManager.OpenNoConnectionWindow = StoreManager.OpenNotConnectionWindow;
         Reachability.IsOnline = true;
     }
 }
