@@ -18,10 +18,10 @@ public sealed partial class NotEnoughCoinsWindow : BaseWindowAnimatedPosAlpha
 {
     private const string Placement = "not_enough_coins_popup";
 
-    [Inject]
+    [Inject(Optional = true)]
     private StoreManager? _storeManager = null;
 
-    [Inject]
+    [Inject(Optional = true)]
     private ShopContainer? _shopContainer = null;
 
     private CoinsPanelAnimation? _coinsPanel;

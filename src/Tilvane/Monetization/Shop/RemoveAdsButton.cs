@@ -13,7 +13,7 @@ public sealed class RemoveAdsButton : Component
 {
     public const string ClickedKey = "remove_ads_clicked";
 
-    [Inject]
+    [Inject(Optional = true)]
     private StoreManager? _storeManager = null;
 
     private IAPButtonCustom? _button;

@@ -18,7 +18,7 @@ public sealed partial class RemoveAdsWindow : BaseWindowAnimatedScaleAlpha
     private const int MinType = 1;
     private const int MaxType = 3;
 
-    [Inject]
+    [Inject(Optional = true)]
     private Scope? _diContainer = null;
 
     private Node[] _windowVariants = [];

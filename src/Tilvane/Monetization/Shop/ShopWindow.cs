@@ -20,7 +20,7 @@ public sealed partial class ShopWindow : BaseWindowAnimatedPos
     private const float PopScale = 1.25f;
     private const float PopSeconds = 0.25f;
 
-    [Inject]
+    [Inject(Optional = true)]
     private StoreManager? _storeManager = null;
 
     private ShopItem[] _shopItems = [];
