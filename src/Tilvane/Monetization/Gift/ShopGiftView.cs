@@ -1,6 +1,6 @@
 using Tilvane.Core.Extensions;
-using Tilvane.Engine.Graphics;
 using Tilvane.Device.Localization;
+using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Controls;
