@@ -70,6 +70,9 @@ public sealed partial class LibraryManager
         OnUpdate();
     }
 
+    /// <summary>Puts pages in hand without reading them (benchmarks and tests).</summary>
+    internal void UsePages(Dictionary<int, LibraryPageImageList> pages) => _localLibraryPagesImages = pages;
+
     /// <summary>Builds again once remote values have arrived, since the segment order may have changed.</summary>
     public void OnRemoteConfigFetched(bool success)
     {
