@@ -14,7 +14,7 @@ internal static class CatalogueFixtures
             dailyIndex: index);
 
     /// <summary>The library's map of pictures by key, in the given order.</summary>
-    public static Dictionary<string, LevelInfo> Library(params LevelInfo[] pictures)
+    public static Dictionary<string, LevelInfo> LibraryOf(params LevelInfo[] pictures)
     {
         var map = new Dictionary<string, LevelInfo>(StringComparer.Ordinal);
         foreach (var picture in pictures)

@@ -1,6 +1,8 @@
 using System.Text;
 using Tilvane.App;
 using Tilvane.Catalogue.Content;
+using Tilvane.Data;
+using Tilvane.Data.Queues;
 using Tilvane.Tests.Data;
 using Tilvane.Tests.Data.Network;
 
@@ -29,6 +31,9 @@ internal sealed class ContentHarness : IDisposable
 
     public DataManager Content { get; }
 
+    /// <summary>Makes the world's context current for the test body, as the runner installs its own around it.</summary>
+    public void Enter() => Data.OnMainThread();
+
     /// <summary>The server path a request for a resource path arrives at.</summary>
     public string ServerPath(string path) => "/" + Config.ServerDefaultApi + "/" + path;
 
@@ -47,6 +52,8 @@ internal sealed class ContentHarness : IDisposable
 
     public void Dispose()
     {
+        // The data layer's queues outlive a test: let the saves it ordered end here, so none holds a slot for the next.
+        Data.RunUntil(() => DM.RunningCount(OrderTaskProvider.Files) == 0 && DM.PendingCount(OrderTaskProvider.Files) == 0);
         Server.Dispose();
         Data.Dispose();
     }

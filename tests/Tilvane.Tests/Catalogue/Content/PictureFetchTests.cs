@@ -18,6 +18,7 @@ public sealed class PictureFetchTests : IDisposable
     [Fact]
     public void A_downloaded_payload_is_handed_over_then_kept_and_served_locally_next_time()
     {
+        _run.Enter();
         _run.Serve("levels/abc", Payload("abc"));
 
         var first = Load("abc");
@@ -32,6 +33,7 @@ public sealed class PictureFetchTests : IDisposable
     [Fact]
     public void An_unreadable_download_is_not_kept_so_the_next_ask_tries_the_server_again()
     {
+        _run.Enter();
         _run.Serve("levels/abc", [1, 2, 3, 4]);
 
         Assert.Null(Load("abc"));
@@ -44,6 +46,7 @@ public sealed class PictureFetchTests : IDisposable
     [Fact]
     public void A_damaged_cached_payload_falls_through_to_the_server()
     {
+        _run.Enter();
         Directory.CreateDirectory(_run.CacheFile("Levels"));
         File.WriteAllBytes(_run.CacheFile("Levels/abc.file"), Payload("abc")[..40]);
         _run.Serve("levels/abc", Payload("abc"));
@@ -60,6 +63,7 @@ public sealed class PictureFetchTests : IDisposable
     [InlineData("")]
     public void A_key_that_is_no_plain_name_reaches_neither_disk_nor_server(string key)
     {
+        _run.Enter();
         Assert.Null(Load(key));
 
         Assert.Empty(_run.Server.Requests);
@@ -69,6 +73,7 @@ public sealed class PictureFetchTests : IDisposable
     [Fact]
     public void A_damaged_cached_preview_is_fetched_again_and_a_bad_one_is_never_kept()
     {
+        _run.Enter();
         Directory.CreateDirectory(_run.CacheFile("Levels"));
         File.WriteAllBytes(_run.CacheFile("Levels/good.preview.file"), [0xFF, 0xD8, 0xFF, 0, 1, 2]);
         _run.Serve("previews/good", Texture.Solid(8, 8, Color.White).EncodeToJpeg());
@@ -87,6 +92,7 @@ public sealed class PictureFetchTests : IDisposable
     [Fact]
     public void Offline_without_a_local_copy_nothing_is_asked_of_the_server()
     {
+        _run.Enter();
         Tilvane.Engine.Net.Reachability.IsOnline = false;
         try
         {
