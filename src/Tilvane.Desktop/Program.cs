@@ -1,11 +1,13 @@
 using SDL;
 using Tilvane.App;
+using Tilvane.Content.Serving;
 using Tilvane.Desktop.Audio;
 using Tilvane.Desktop.Home;
 using Tilvane.Desktop.Hosting;
 using Tilvane.Desktop.Logging;
 using Tilvane.Desktop.Options;
 using Tilvane.Desktop.Window;
+using Tilvane.Engine;
 using Tilvane.Engine.Audio;
 using static SDL.SDL3;
 
@@ -15,6 +17,7 @@ namespace Tilvane.Desktop;
 internal static class Program
 {
     private const string Name = "Tilvane";
+    private const int UnexpectedFailureExitCode = 1;
 
     private static int Main(string[] args)
     {
@@ -28,6 +31,12 @@ internal static class Program
             Console.Error.WriteLine($"{Name}: {e.Message}");
             return e.ExitCode;
         }
+        catch (Exception e)
+        {
+            // Anything else that stops the start still gets one line; the full trace is in the log when there is one.
+            Console.Error.WriteLine($"{Name}: could not start: {e.Message}");
+            return UnexpectedFailureExitCode;
+        }
     }
 
     private static int Run(DesktopOptions options)
@@ -37,15 +46,31 @@ internal static class Program
         using var log = HostLog.Open(home);
         using var signals = new QuitSignals();
         log.Write($"starting with the home folder {home}");
+        try
+        {
+            return RunWindow(options, home, log, signals);
+        }
+        catch (Exception e) when (e is not StartupException)
+        {
+            Log.Exception(e, "start-up");
+            throw;
+        }
+    }
 
+    private static int RunWindow(DesktopOptions options, string home, HostLog log, QuitSignals signals)
+    {
         using var window = DesktopWindow.Open(options.Renderer, GameSurface.Size, log);
+        // Without a server named, the built-in catalogue answers in-process: the game is online with no network.
+        using var content = options.Server is null ? new ContentHandler() : null;
         using var launch = new GameLaunch(new LaunchOptions
         {
             Home = home,
             Server = options.Server,
+            ContentHandler = content,
             Link = options.Link,
             DarkMode = SystemDarkMode(),
             Language = DeviceLanguage.Read(),
+            UrlOpener = static url => SDL_OpenURL(url),
         });
         var game = new LaunchedGame(launch);
         window.BarColor = game.Background;

@@ -1,3 +1,4 @@
+using Tilvane.Engine.Net;
 using Tilvane.Platform.Analytics;
 using Tilvane.Platform.Attribution;
 using Tilvane.Platform.Device;
@@ -58,5 +59,8 @@ public static class PlatformServices
         Notifications = platform.Notifications;
         Device = platform.Device;
         Links = platform.Links;
+
+        // The settings say whether the device starts connected; from then on the host's switch rules.
+        Reachability.IsOnline = platform.Settings.Online;
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using Tilvane.Engine.Storage;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Engine.Net;
 
@@ -45,7 +46,7 @@ public sealed class PackagedFiles
     public Task<byte[]?> ReadBytesAsync(string relative)
     {
         var path = PathOf(relative);
-        return path is null ? Task.FromResult<byte[]?>(null) : Task.Run(() => File.Exists(path) ? File.ReadAllBytes(path) : null);
+        return path is null ? Task.FromResult<byte[]?>(null) : BackgroundWork.Run(() => File.Exists(path) ? File.ReadAllBytes(path) : null);
     }
 
     /// <summary>Reads the text on a worker.</summary>
@@ -54,6 +55,6 @@ public sealed class PackagedFiles
         var path = PathOf(relative);
         return path is null
             ? Task.FromResult<string?>(null)
-            : Task.Run(() => File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null);
+            : BackgroundWork.Run(() => File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null);
     }
 }

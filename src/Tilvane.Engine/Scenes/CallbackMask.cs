@@ -17,6 +17,7 @@ internal enum Callbacks
     ChildrenChanged = 64,
 }
 
+/// <summary>Finds, once per component type, which callbacks it overrides.</summary>
 internal static class CallbackMask
 {
     private static readonly ConcurrentDictionary<Type, Callbacks> Masks = new();

@@ -53,6 +53,12 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// A start that goes on over frames: asked for once, right after <see cref="Start"/>, and run as a routine of
+    /// this component whose first step runs at once. Null (the default) means there is none.
+    /// </summary>
+    protected internal virtual IEnumerator? StartOverFrames() => null;
+
     protected internal virtual void OnEnable()
     {
     }

@@ -91,9 +91,29 @@ public sealed partial class World
 
             component.Started = true;
             Invoke(component, static c => c.Start(), "Start");
+            StartAsRoutine(component);
         }
 
         _startsRunning.Clear();
+    }
+
+    private void StartAsRoutine(Component component)
+    {
+        IEnumerator? body;
+        try
+        {
+            body = component.StartOverFrames();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, "Start");
+            return;
+        }
+
+        if (body is not null && component.IsActiveAndEnabled)
+        {
+            Routines.Start(component, body, nameof(Component.Start));
+        }
     }
 
     private void RunUpdates(List<Component?> list, ref int holes, bool late)

@@ -21,6 +21,9 @@ public sealed class KeyValueStore
     private bool _dirty;
     private double _dirtySince = double.NaN;
 
+    // Set when an unreadable file could not be moved aside: saving over it would destroy what may still be rescued.
+    private bool _refuseSaving;
+
     /// <summary>A store kept only in memory (tests).</summary>
     public KeyValueStore()
     {
@@ -133,6 +136,11 @@ public sealed class KeyValueStore
             {
                 _dirty = false;
                 return true;
+            }
+
+            if (_refuseSaving)
+            {
+                return false;
             }
 
             text = Serialize();
@@ -299,15 +307,22 @@ public sealed class KeyValueStore
 
     private void SetAside(Exception reason)
     {
-        var aside = _path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var stamp = Clock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var aside = _path + ".unreadable-" + stamp;
+        for (var copy = 1; File.Exists(aside); copy++)
+        {
+            aside = string.Create(CultureInfo.InvariantCulture, $"{_path}.unreadable-{stamp}-{copy}");
+        }
+
         try
         {
-            File.Move(_path!, aside, overwrite: true);
+            File.Move(_path!, aside);
             Log.Warning($"The settings store could not be read ({reason.Message}); it was kept as {Path.GetFileName(aside)}.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The settings store could not be read or set aside: {exception.Message}");
+            _refuseSaving = true;
+            Log.Warning($"The settings store could not be read or set aside, so it is left as it is: {exception.Message}");
         }
     }
 }

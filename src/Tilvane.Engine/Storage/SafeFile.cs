@@ -8,10 +8,25 @@ namespace Tilvane.Engine.Storage;
 /// </summary>
 public static class SafeFile
 {
+    // One gate per target path: two saves of one file from two threads take turns, and the later one wins.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, object> Gates = new(StringComparer.Ordinal);
+    private static long _writes;
+
     /// <summary>Writes the bytes; false (and nothing changed) when the disk refused.</summary>
     public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        var temporary = path + ".tmp-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var gate = Gates.GetOrAdd(Path.GetFullPath(path), static _ => new object());
+        lock (gate)
+        {
+            return WriteLocked(path, bytes);
+        }
+    }
+
+    private static bool WriteLocked(string path, ReadOnlySpan<byte> bytes)
+    {
+        // Each write has a temporary file of its own, so no writer can open or delete another's.
+        var temporary = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{path}.tmp-{Environment.ProcessId}-{Interlocked.Increment(ref _writes)}");
         try
         {
             var folder = Path.GetDirectoryName(path);

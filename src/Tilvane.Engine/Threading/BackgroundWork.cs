@@ -40,6 +40,42 @@ public static class BackgroundWork
         return task;
     }
 
+    /// <summary>Runs work on the thread pool and counts it until it ends.</summary>
+    public static Task Run(Action work, CancellationToken cancellation = default) => Track(Task.Run(work, cancellation));
+
+    /// <summary>Runs work on the thread pool and counts it until it ends.</summary>
+    public static Task<T> Run<T>(Func<T> work, CancellationToken cancellation = default) => Track(Task.Run(work, cancellation));
+
+    /// <summary>Runs asynchronous work on the thread pool and counts it until it ends.</summary>
+    public static Task Run(Func<Task> work, CancellationToken cancellation = default) => Track(Task.Run(work, cancellation));
+
+    /// <summary>Runs asynchronous work on the thread pool and counts it until it ends.</summary>
+    public static Task<T> Run<T>(Func<Task<T>> work, CancellationToken cancellation = default) => Track(Task.Run(work, cancellation));
+
+    /// <summary>
+    /// Waits until no work is counted, or the limit has passed; <paramref name="pump"/> runs between looks, so work
+    /// that finishes on the main thread can. True when everything ended in time.
+    /// </summary>
+    public static bool WaitForIdle(TimeSpan limit, Action? pump = null)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        while (Running > 0)
+        {
+            if (DateTime.UtcNow >= deadline)
+            {
+                return false;
+            }
+
+            pump?.Invoke();
+            Thread.Sleep(IdlePollMilliseconds);
+        }
+
+        pump?.Invoke();
+        return true;
+    }
+
+    private const int IdlePollMilliseconds = 5;
+
     private static void End() => Interlocked.Decrement(ref _running);
 
     /// <summary>One counted piece of work.</summary>

@@ -7,7 +7,7 @@ namespace Tilvane.Engine.Ui;
 /// ray blocking are separate switches, so a transparent group is neither inactive nor click-through. A group
 /// that ignores its parents starts the chain afresh.
 /// </summary>
-public sealed class CanvasGroup : Component, IPointerGroup
+public sealed class CanvasGroup : Component, IPointerGroup, Tweens.IFadable
 {
     private static int _ignoringGroups;
 

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.App;
 
@@ -42,6 +43,9 @@ public sealed partial class GameLaunch
         }
     }
 
+    /// <summary>How long closing waits for saves still running.</summary>
+    private static readonly TimeSpan PendingSavesLimit = TimeSpan.FromSeconds(5);
+
     public void Focus(bool focused) => Host.Focus(focused);
 
     /// <summary>Closes the game as the window would: the game hears it is quitting, then pending saves finish.</summary>
@@ -54,6 +58,13 @@ public sealed partial class GameLaunch
 
         _quit = true;
         Host.Quit();
+
+        // Saves started by the game (progress, the player's record) run on workers; let them land, within reason.
+        if (!BackgroundWork.WaitForIdle(PendingSavesLimit, Host.World.Context.Pump))
+        {
+            Log.Error("some saves were still running when the game closed");
+        }
+
         if (!Store.Save())
         {
             Log.Error("the settings could not be written at quit");

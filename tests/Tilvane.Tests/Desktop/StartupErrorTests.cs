@@ -62,4 +62,20 @@ public sealed class StartupErrorTests
             Assert.Equal(string.Empty, game.StandardOutput);
         }
     }
+
+    [WindowFact]
+    public void A_data_folder_that_is_a_file_gives_one_line_and_the_trace_goes_to_the_log()
+    {
+        using var home = new TestHome();
+        File.WriteAllText(Path.Combine(home.Path, "data"), "not a folder");
+
+        using var game = DesktopProcess.Start(home.Path, [], null);
+        var exit = game.WaitForExit();
+
+        var lines = game.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(lines.Length == 1, $"expected one line, got:\n{game.StandardError}");
+        Assert.StartsWith("Tilvane: could not start: ", lines[0], StringComparison.Ordinal);
+        Assert.Equal(1, exit);
+        Assert.Contains("start-up", File.ReadAllText(Path.Combine(home.Path, "game.log")), StringComparison.Ordinal);
+    }
 }

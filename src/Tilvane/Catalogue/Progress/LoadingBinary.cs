@@ -1,6 +1,7 @@
 using System.Text;
 using Tilvane.Catalogue.Records;
 using Tilvane.Engine.Storage;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Catalogue.Progress;
 
@@ -18,7 +19,7 @@ public static class LoadingBinary
     {
         try
         {
-            return await Task.Run(() => SafeFile.TryWriteAllBytes(path, bytes));
+            return await BackgroundWork.Run(() => SafeFile.TryWriteAllBytes(path, bytes));
         }
         catch (Exception exception) when (IsFileError(exception))
         {
@@ -31,7 +32,7 @@ public static class LoadingBinary
     {
         try
         {
-            var bytes = await Task.Run(() =>
+            var bytes = await BackgroundWork.Run(() =>
             {
                 using var memory = new MemoryStream();
                 using (var writer = new BinaryWriter(memory, Utf8, leaveOpen: true))
@@ -62,7 +63,7 @@ public static class LoadingBinary
 
         try
         {
-            return await Task.Run(() =>
+            return await BackgroundWork.Run(() =>
             {
                 using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
                 if (stream.Length > maxBytes)

@@ -1,4 +1,5 @@
 using Tilvane.Engine.Storage;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Catalogue.Progress;
 
@@ -61,7 +62,7 @@ public sealed class ProgressFolder
 
         if (!record.Started)
         {
-            return Enqueue(key, () => Task.Run(() => RemoveBoth(recordPath, markerPath)));
+            return Enqueue(key, () => BackgroundWork.Run(() => RemoveBoth(recordPath, markerPath)));
         }
 
         if (record.Finished)

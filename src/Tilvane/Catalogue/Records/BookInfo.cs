@@ -51,7 +51,7 @@ public sealed class BookInfo : IInfoForDynamicLibrary
     public long EndDateBook { get; set; }
 
     /// <summary>The collection's name in the player's language, else in English, else "".</summary>
-    public string Title => TitleIn(LocalizationManager.CurrentLanguageKey);
+    public string Title => TitleIn(LocalizationManager.CurrentLanguage);
 
     /// <summary>The collection's name in <paramref name="language"/>, else in English, else "".</summary>
     public string TitleIn(string? language) => LocalizedText.Find(Localization, language, TitleKey);

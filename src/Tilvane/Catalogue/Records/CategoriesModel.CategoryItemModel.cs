@@ -53,7 +53,7 @@ public sealed partial class CategoriesModel
         }
 
         /// <summary>The category's name in the player's language, else in English, else "".</summary>
-        public string Title => TitleIn(LocalizationManager.CurrentLanguageKey);
+        public string Title => TitleIn(LocalizationManager.CurrentLanguage);
 
         /// <summary>Reads the colour text again, whatever was read before.</summary>
         public void UpdateColor()

@@ -1,4 +1,5 @@
 using System.Text;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Data.Loaders;
 
@@ -13,8 +14,8 @@ public static class LoadingFile
         string.IsNullOrEmpty(path) || !File.Exists(path) ? null : File.ReadAllText(path, Encoding.UTF8);
 
     public static Task<byte[]?> LoadFileBytesAsync(string? path) =>
-        string.IsNullOrEmpty(path) ? Task.FromResult<byte[]?>(null) : Task.Run(() => LoadFileBytes(path));
+        string.IsNullOrEmpty(path) ? Task.FromResult<byte[]?>(null) : BackgroundWork.Run(() => LoadFileBytes(path));
 
     public static Task<string?> LoadFileStringAsync(string? path) =>
-        string.IsNullOrEmpty(path) ? Task.FromResult<string?>(null) : Task.Run(() => LoadFileString(path));
+        string.IsNullOrEmpty(path) ? Task.FromResult<string?>(null) : BackgroundWork.Run(() => LoadFileString(path));
 }

@@ -1,6 +1,7 @@
 using Tilvane.Catalogue.Records;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Net;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Data.Network;
 
@@ -43,7 +44,7 @@ public static partial class NetworkManager
         try
         {
             var text = result.Text;
-            return await Task.Run(() => record.Parse(text), cancellationToken) ? record : null;
+            return await BackgroundWork.Run(() => record.Parse(text), cancellationToken) ? record : null;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {

@@ -1,6 +1,7 @@
 using Tilvane.Data.Serialization;
 using Tilvane.Data.Serialization.Nrbf;
 using Tilvane.Engine.Storage;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Data.Providers;
 
@@ -130,19 +131,19 @@ public sealed partial class FileProvider
 
     private static async Task SaveTask(string path, byte[] bytes, Action<bool>? onSaved)
     {
-        var saved = await Task.Run(() => Save(path, bytes));
+        var saved = await BackgroundWork.Run(() => Save(path, bytes));
         Deliver(onSaved, saved);
     }
 
     private static async Task WriteGraphTask(string path, byte[] bytes, Action<bool>? onSaved)
     {
-        var saved = await Task.Run(() => SafeFile.TryWriteAllBytes(path, bytes));
+        var saved = await BackgroundWork.Run(() => SafeFile.TryWriteAllBytes(path, bytes));
         Deliver(onSaved, saved);
     }
 
     private static async Task LoadGraphTask<T>(string path, Action<T?>? onLoaded)
     {
-        var value = await Task.Run(() =>
+        var value = await BackgroundWork.Run(() =>
         {
             try
             {

@@ -3,6 +3,7 @@ using Tilvane.Data.Serialization;
 using Tilvane.Data.Serialization.Nrbf;
 using Tilvane.Engine;
 using Tilvane.Engine.Storage;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Data.Providers;
 
@@ -96,7 +97,7 @@ public sealed class ResourcesProvider
     public IEnumerator LoaderRoutine<T>(string path, Action<T?>? onLoaded)
         where T : class
     {
-        var load = Task.Run(() => Find(path));
+        var load = BackgroundWork.Run(() => Find(path));
         while (!load.IsCompleted)
         {
             yield return load;

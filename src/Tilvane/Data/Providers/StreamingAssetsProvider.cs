@@ -2,6 +2,7 @@ using System.Text;
 using Tilvane.Data.Serialization;
 using Tilvane.Data.Serialization.Nrbf;
 using Tilvane.Engine;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Data.Providers;
 
@@ -71,7 +72,7 @@ public sealed class StreamingAssetsProvider
         var bytes = await ReadBytes(path);
         var value = bytes is null
             ? default
-            : await Task.Run(() =>
+            : await BackgroundWork.Run(() =>
             {
                 try
                 {

@@ -1,6 +1,7 @@
 using Tilvane.Data.Serialization.Nrbf;
 using Tilvane.Engine;
 using Tilvane.Engine.Storage;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Data.Serialization;
 
@@ -29,7 +30,7 @@ public static class ObjectSerializer
 
     /// <summary>Starts <see cref="SaveToFileBinary{T}"/> on a worker; the caller learns nothing of its end.</summary>
     public static void SaveToFileAsync<T>(string fileName, T serializableObject)
-        where T : notnull => _ = Task.Run(() => SaveToFileBinary(fileName, serializableObject));
+        where T : notnull => _ = BackgroundWork.Run(() => SaveToFileBinary(fileName, serializableObject));
 
     /// <summary>The graph in the file; the default, with the failure logged, when it is missing or unreadable.</summary>
     public static T? LoadFromFileBinary<T>(string fileName)

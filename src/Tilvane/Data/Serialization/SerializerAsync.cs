@@ -1,4 +1,5 @@
 using Tilvane.Data.Serialization.Nrbf;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Data.Serialization;
 
@@ -10,7 +11,7 @@ public static class SerializerAsync
 {
     /// <summary>Writes the graph on a worker; a failed write is swallowed.</summary>
     public static Task Serialize<T>(Stream stream, T t)
-        where T : notnull => Task.Run(() =>
+        where T : notnull => BackgroundWork.Run(() =>
     {
         try
         {
@@ -23,7 +24,7 @@ public static class SerializerAsync
     });
 
     /// <summary>Reads the graph from the stream's start on a worker; the default when it holds no readable <typeparamref name="T"/>.</summary>
-    public static Task<T?> Deserialize<T>(Stream stream) => Task.Run(() =>
+    public static Task<T?> Deserialize<T>(Stream stream) => BackgroundWork.Run(() =>
     {
         try
         {
@@ -37,8 +38,8 @@ public static class SerializerAsync
 
     /// <summary>Replaces the file on a worker: false when the value has no stored form; a disk failure faults the task.</summary>
     public static Task<bool> Serialize<T>(string path, T t)
-        where T : notnull => Task.Run(() => StreamSerializer.Serialize(path, t));
+        where T : notnull => BackgroundWork.Run(() => StreamSerializer.Serialize(path, t));
 
     /// <summary>Reads the file on a worker: <paramref name="default"/> when missing or unreadable; a file that cannot be opened faults the task.</summary>
-    public static Task<T?> Deserialize<T>(string path, T? @default) => Task.Run(() => StreamSerializer.Deserialize(path, @default));
+    public static Task<T?> Deserialize<T>(string path, T? @default) => BackgroundWork.Run(() => StreamSerializer.Deserialize(path, @default));
 }

@@ -1,4 +1,4 @@
 namespace Tilvane.Device.Localization;
 
-/// <summary>The title and body of a local notification, and the key they were looked up under.</summary>
+/// <summary>The texts of one local notification, and the key they were looked up under (with its variant number).</summary>
 public readonly record struct NotificationLocalize(string Title, string Body, string Key);

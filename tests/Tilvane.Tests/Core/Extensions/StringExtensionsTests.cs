@@ -12,12 +12,11 @@ public sealed class StringExtensionsTests
     [Fact]
     public void Translate_looks_in_the_current_language_then_in_english_then_gives_the_key()
     {
-        var language = LocalizationManager.CurrentLanguageKey;
         try
         {
-            LocalizationManager.SetTable("en", new Dictionary<string, string> { ["play"] = "Play", ["quit"] = "Quit", ["same"] = "same" });
-            LocalizationManager.SetTable("de", new Dictionary<string, string> { ["play"] = "Spielen" });
-            LocalizationManager.CurrentLanguageKey = "de";
+            LocalizationManager.Lockit["en"] = new Dictionary<string, string> { ["play"] = "Play", ["quit"] = "Quit", ["same"] = "same" };
+            LocalizationManager.Lockit["de"] = new Dictionary<string, string> { ["play"] = "Spielen" };
+            LocalizationManager.ChangeLanguage(LocalizationManager.GetLanguageId("de"));
 
             Assert.Equal("Spielen", "play".Translate());
             Assert.Equal("Quit", "quit".Translate());
@@ -27,12 +26,12 @@ public sealed class StringExtensionsTests
             Assert.Equal(string.Empty, string.Empty.Translate());
             Assert.Equal(string.Empty, ((string?)null).Translate());
 
-            LocalizationManager.CurrentLanguageKey = "fr";
+            LocalizationManager.ChangeLanguage(LocalizationManager.GetLanguageId("fr"));
             Assert.Equal("Play", "play".Translate());
         }
         finally
         {
-            LocalizationManager.CurrentLanguageKey = language;
+            LocalizationManager.Reset();
         }
     }
 

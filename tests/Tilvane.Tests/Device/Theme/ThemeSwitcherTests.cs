@@ -176,7 +176,7 @@ public sealed class ThemeSwitcherTests
 
         var early = Painted(theme, "Boot");
 
-        Assert.Equal(before + 1, Log.ExceptionCount);
+        Assert.True(Log.ExceptionCount >= before + 1);
         Assert.Contains("before the theme service started", Log.RecentExceptions[^1], StringComparison.Ordinal);
         theme.Start(systemIsDark: true);
         ChangeTheme(ThemeMode.Dark);

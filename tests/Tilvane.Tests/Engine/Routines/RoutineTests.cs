@@ -156,4 +156,56 @@ public sealed class RoutineTests
             frame = Time.FrameCount;
         }
     }
+
+    private sealed class Operation : IOperation
+    {
+        public bool IsDone { get; set; }
+
+        public float Progress => IsDone ? 1f : 0f;
+    }
+
+    [Fact]
+    public void While_real_seconds_tasks_and_operations_each_hold_a_routine_until_they_end()
+    {
+        using var world = new TestWorld();
+        var host = world.Root().AddComponent<Host>();
+        var holding = true;
+        var operation = new Operation();
+        var task = new TaskCompletionSource();
+        var passed = new List<string>();
+        Time.TimeScale = 0f;
+        host.StartRoutine(Body());
+
+        world.Frames(3);
+        Assert.Empty(passed);
+        holding = false;
+        world.Frames(2);
+        Assert.Equal(["while"], passed);
+
+        world.Seconds(0.3);
+        Assert.Equal(["while", "real seconds"], passed);
+
+        world.Frames(3);
+        operation.IsDone = true;
+        world.Frames(2);
+        Assert.Equal(["while", "real seconds", "operation"], passed);
+
+        task.SetResult();
+        world.Frames(2);
+        Assert.Equal(["while", "real seconds", "operation", "task"], passed);
+
+        IEnumerator Body()
+        {
+            yield return Wait.While(() => holding);
+            passed.Add("while");
+
+            // Scaled time stands still, so only a real-seconds wait can end here.
+            yield return Wait.RealSeconds(0.25f);
+            passed.Add("real seconds");
+            yield return operation;
+            passed.Add("operation");
+            yield return task.Task;
+            passed.Add("task");
+        }
+    }
 }

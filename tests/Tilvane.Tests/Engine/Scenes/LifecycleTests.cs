@@ -24,7 +24,39 @@ public sealed class LifecycleTests
 
     private sealed class Thrower : Component
     {
-        protected internal override void Update() => throw new InvalidOperationException("boom");
+        public string Where { get; init; } = nameof(Update);
+
+        protected internal override void Awake() => ThrowIn(nameof(Awake));
+
+        protected internal override void OnEnable() => ThrowIn(nameof(OnEnable));
+
+        protected internal override void Start() => ThrowIn(nameof(Start));
+
+        protected internal override void Update() => ThrowIn(nameof(Update));
+
+        protected internal override void OnRectChanged() => ThrowIn(nameof(OnRectChanged));
+
+        private void ThrowIn(string callback)
+        {
+            if (callback == Where)
+            {
+                throw new InvalidOperationException("boom in " + callback);
+            }
+        }
+    }
+
+    private sealed class SlowStarter : Component
+    {
+        public readonly List<long> Steps = [];
+
+        protected internal override IEnumerator? StartOverFrames() => Run();
+
+        private IEnumerator Run()
+        {
+            Steps.Add(Time.FrameCount);
+            yield return null;
+            Steps.Add(Time.FrameCount);
+        }
     }
 
     [Fact]
@@ -86,20 +118,40 @@ public sealed class LifecycleTests
         Assert.True(stopped);
     }
 
-    [Fact]
-    public void An_exception_in_one_update_is_logged_and_the_frame_goes_on()
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    [InlineData("Start")]
+    [InlineData("Update")]
+    [InlineData("OnRectChanged")]
+    public void An_exception_in_one_callback_is_logged_and_the_frame_goes_on(string where)
     {
         using var world = new TestWorld();
         Recorder.Calls.Clear();
-        var node = world.Root();
-        node.AddComponent<Thrower>();
-        node.AddComponent(new Recorder { Tag = "r" });
         var before = Log.ExceptionCount;
+        var node = world.Root();
+        node.AddComponent(new Thrower { Where = where });
+        node.AddComponent(new Recorder { Tag = "r" });
 
         world.Frames();
+        node.Rect.SizeDelta = new Vector2(50, 50);
+        world.Frames();
 
-        Assert.Equal(before + 1, Log.ExceptionCount);
-        Assert.Contains("r.Update", Recorder.Calls);
+        // Other tests may log at the same time, so the count can only be said to have risen by at least this much.
+        var thrown = where == nameof(Component.Update) ? 2 : 1;
+        Assert.True(Log.ExceptionCount >= before + thrown);
+        Assert.Equal(["r.Awake", "r.OnEnable", "r.Start", "r.Update", "r.Update"], Recorder.Calls);
+    }
+
+    [Fact]
+    public void A_start_can_go_on_over_frames_from_the_start_phase()
+    {
+        using var world = new TestWorld();
+        var starter = world.Root().AddComponent<SlowStarter>();
+
+        world.Frames(3);
+
+        Assert.Equal([1L, 2L], starter.Steps);
     }
 
     [Fact]

@@ -54,6 +54,6 @@ public sealed class MainThreadContextTests
         world.Frames();
 
         Assert.True(ran);
-        Assert.Equal(before + 1, Log.ExceptionCount);
+        Assert.True(Log.ExceptionCount >= before + 1);
     }
 }

@@ -1,0 +1,77 @@
+using Tilvane.Device.Localization;
+using Tilvane.Engine.Text;
+
+namespace Tilvane.Device.Fonts;
+
+public sealed partial class FontsSystem
+{
+    // A collection file holds one face per region; more than this many is never seen.
+    private const int MaxCollectionFaces = 16;
+
+    /// <summary>
+    /// The lists each CJK language tries: the faces of stock macOS (files named after PingFang, Hiragino, Apple SD
+    /// Gothic Neo, Heiti), of stock Windows (Microsoft YaHei "msyh", Yu Gothic "YuGoth", Meiryo "meiryo", Malgun
+    /// Gothic "malgun") and of Linux and Android (Noto Sans CJK, Droid Sans Fallback). Fragments match file paths.
+    /// </summary>
+    private static Dictionary<SystemLanguage, FontsList> DefaultFonts()
+    {
+        string[] chinese =
+        [
+            "PingFang", "Hiragino Sans GB", "STHeiti", "msyh", "Microsoft YaHei", "NotoSansCJK", "Noto Sans CJK", "NotoSansSC",
+            "DroidSansFallback",
+        ];
+        return new Dictionary<SystemLanguage, FontsList>
+        {
+            [SystemLanguage.Chinese] = new(chinese),
+            [SystemLanguage.ChineseSimplified] = new(chinese),
+            [SystemLanguage.ChineseTraditional] = new(chinese),
+            [SystemLanguage.Japanese] = new(
+                "HiraginoSans", "Hiragino Sans", "ヒラギノ角ゴシック", "YuGoth", "Yu Gothic", "meiryo", "Meiryo", "PingFang", "NotoSansCJK",
+                "Noto Sans CJK", "NotoSansJP", "DroidSansFallback"),
+            [SystemLanguage.Korean] = new(
+                "AppleSDGothicNeo", "Apple SD Gothic Neo", "malgun", "Malgun Gothic", "PingFang", "NotoSansCJK", "Noto Sans CJK",
+                "NotoSansKR", "DroidSansFallback"),
+        };
+    }
+
+    /// <summary>
+    /// A font file as a family. A collection of regional faces gives the face of the language's region (a "JP",
+    /// "KR" or "SC" face), so Han characters take the shapes that language's readers know; else its first face.
+    /// </summary>
+    private static FontFamily? LoadFace(string path, string code)
+    {
+        var first = FontLibrary.FromFile(path);
+        var region = RegionOf(code);
+        if (first is null || region is null || !path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase) || HasRegion(first, region))
+        {
+            return first;
+        }
+
+        for (var index = 1; index < MaxCollectionFaces; index++)
+        {
+            var face = FontLibrary.FromFile(path, index);
+            if (face is null)
+            {
+                break;
+            }
+
+            if (HasRegion(face, region))
+            {
+                return face;
+            }
+        }
+
+        return first;
+    }
+
+    private static string? RegionOf(string code) => code switch
+    {
+        "ja" => "JP",
+        "ko" => "KR",
+        "zh" => "SC",
+        _ => null,
+    };
+
+    private static bool HasRegion(FontFamily family, string region) =>
+        family.Name.EndsWith(" " + region, StringComparison.Ordinal) || family.Name.Contains(" " + region + " ", StringComparison.Ordinal);
+}

@@ -1,0 +1,92 @@
+using Tilvane.Monetization;
+
+namespace Tilvane.Game.Rules;
+
+// The two boosters: the hint places a figure for the player, the preview is shown by its own button.
+public partial class BlocksGameplay : IBoosterGameplay
+{
+    public event Action<CurrencyType>? OnBoosterStartUsed;
+
+    public event Action<CurrencyType>? OnBoosterCompleted;
+
+    public bool CanUse(CurrencyType type) => type is CurrencyType.Hint or CurrencyType.HintEye;
+
+    public bool CanUseBoosterInsertFigure() => true;
+
+    /// <summary>A booster button was pressed; only hints and previews are boosters.</summary>
+    public void OnClickBooster(CurrencyType type)
+    {
+        if (CanUse(type))
+        {
+            UseBooster(type);
+        }
+    }
+
+    /// <summary>Carries the booster out and reports it, so the game screen charges it; a hint that placed nothing costs nothing.</summary>
+    public void UseBooster(CurrencyType type)
+    {
+        switch (type)
+        {
+            case CurrencyType.HintEye:
+                UseBoosterEye();
+                break;
+            case CurrencyType.Hint:
+                if (!UseBoosterInsertFigure())
+                {
+                    return;
+                }
+
+                break;
+            default:
+                break;
+        }
+
+        OnBoosterStartUsed?.Invoke(type);
+    }
+
+    public void UseBoosterEye()
+    {
+        if (LevelData.LevelProgressData?.BlocksLevelProgress is { } board)
+        {
+            board.HintEyeUsed++;
+        }
+    }
+
+    /// <summary>
+    /// Has the board place one waiting figure and counts the drop as a step at once, which ends the level when that
+    /// figure completes the field. With no figure to place, nothing is counted and input comes back.
+    /// </summary>
+    public bool UseBoosterInsertFigure()
+    {
+        if (Field is not { } field)
+        {
+            return false;
+        }
+
+        field.SetActiveInput(false);
+        if (!field.BoosterInsertFigure(OnHintLanded))
+        {
+            field.SetActiveInput(true);
+            field.SetActiveHintBoosterInput(true);
+            return false;
+        }
+
+        if (LevelData.LevelProgressData?.BlocksLevelProgress is { } board)
+        {
+            board.HintUsed++;
+        }
+
+        EndStep(true);
+        return true;
+    }
+
+    private void OnHintLanded()
+    {
+        OnBoosterCompleted?.Invoke(CurrencyType.Hint);
+        if (Field is { } field)
+        {
+            field.SetActiveHintBoosterInput(true);
+            field.SetActiveInput(true);
+        }
+    }
+}

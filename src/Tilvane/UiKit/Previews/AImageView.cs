@@ -1,0 +1,203 @@
+using Tilvane.Core.Textures;
+using Tilvane.Engine.Graphics;
+
+namespace Tilvane.UiKit.Previews;
+
+/// <summary>
+/// A view that owns one picture texture loaded by key through the content facade: it asks for it, can withdraw
+/// the request while it runs, and gives its texture reference back to the cache when it is disposed. Cells of a
+/// scrolling list are reused, so an answer that comes for an earlier request is never shown: it is released.
+/// </summary>
+public abstract partial class AImageView : Component
+{
+    /// <summary>What the facade puts before a collection's key when it caches that collection's background.</summary>
+    public const string BackgroundKeyPrefix = "bg_";
+
+    private string? _keyInner;
+    private Texture? _texture2D;
+    private bool _loadingTexture;
+    private bool _loadedTexture;
+    private CancellationTokenSource? _cancelTokenSource;
+    private Action<Texture?>? _onComplete;
+    private Request? _request;
+
+    /// <summary>The facade the views load from; start-up sets it once the content facade exists.</summary>
+    public static IPreviewSource? Source { get; set; }
+
+    /// <summary>Which facade getter this view uses; chosen by its template.</summary>
+    public TextureType textureType { get; set; }
+
+    /// <summary>The key of the current or last request.</summary>
+    public string? Key => _keyInner;
+
+    /// <summary>The texture this view holds, if any.</summary>
+    public Texture? Texture => _texture2D;
+
+    public bool IsLoading => _loadingTexture;
+
+    public bool IsLoaded => _loadedTexture;
+
+    /// <summary>
+    /// Asks for the texture of <paramref name="key"/> unless a request runs or a texture is held; the key is kept
+    /// either way. Callers dispose a view before they load another picture into it.
+    /// </summary>
+    public void LoadTexture(string key, Action<Texture?>? onComplete)
+    {
+        _keyInner = key;
+        if (_loadingTexture || _loadedTexture)
+        {
+            return;
+        }
+
+        _loadingTexture = true;
+        _onComplete = onComplete;
+        _cancelTokenSource = new CancellationTokenSource();
+        var request = new Request(this, key, CacheKey(key));
+        _request = request;
+        var token = _cancelTokenSource.Token;
+        var source = Source;
+        if (source is null)
+        {
+            Log.Warning($"{GetType().Name} '{Node.Name}' has no preview source to load '{key}' from.");
+            return;
+        }
+
+        switch (textureType)
+        {
+            case TextureType.Level:
+                source.GetImagePreview(key, request.Answer, token);
+                break;
+            case TextureType.BookBackground:
+                source.GetBookBackground(key, request.Answer, token);
+                break;
+            case TextureType.BookPreview:
+                source.GetBookPreview(key, request.Answer, token);
+                break;
+            case TextureType.CategoryIcon:
+                source.GetCategoryPreview(key, request.Answer, token);
+                break;
+        }
+    }
+
+    /// <summary>The facade's answer to this view's running request.</summary>
+    public void ApplyTex(Texture? texture)
+    {
+        _request = null;
+        _loadingTexture = false;
+        if (texture is null)
+        {
+            _loadedTexture = false;
+            return;
+        }
+
+        _texture2D = texture;
+        _loadedTexture = true;
+        _onComplete?.Invoke(texture);
+    }
+
+    public void StopLoadingTexture() => StopLoadingTexture(_keyInner);
+
+    /// <summary>
+    /// Cancels this view's running request for <paramref name="key"/> and withdraws its decoding from the texture
+    /// cache, under the key the cache queued it by. A view withdraws only its own request: with none running, or
+    /// one for another key, nothing happens.
+    /// </summary>
+    public void StopLoadingTexture(string? key)
+    {
+        var request = _request;
+        if (!_loadingTexture || request is null || !string.Equals(request.Key, key, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        CancelToken();
+        _request = null;
+        _loadingTexture = false;
+        _loadedTexture = false;
+        TexturesManager.StopLoadingTexture(request.CacheKey, request.Answer);
+    }
+
+    public void UnloadTexture(bool force)
+    {
+        if (_loadedTexture)
+        {
+            UnloadAndDestroyTexture(force);
+        }
+    }
+
+    /// <summary>Gives the held texture's reference back to the cache (with <paramref name="force"/> destroying it).</summary>
+    public void UnloadAndDestroyTexture(bool force)
+    {
+        if (_loadingTexture)
+        {
+            StopLoadingTexture(_request?.Key);
+        }
+
+        _loadingTexture = false;
+        _loadedTexture = false;
+        if (_texture2D is { } texture)
+        {
+            // The cache names each texture after its key, so the name is the entry to release.
+            _texture2D = null;
+            TexturesManager.UnloadImageTexture(texture.Name, force);
+        }
+    }
+
+    /// <summary>Gives the held texture back, or else withdraws the running request.</summary>
+    public virtual void Dispose()
+    {
+        if (_loadedTexture)
+        {
+            UnloadTexture(false);
+        }
+        else if (_loadingTexture)
+        {
+            StopLoadingTexture(_keyInner);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        Dispose();
+        CancelToken();
+        _keyInner = null;
+    }
+
+    private string CacheKey(string key) => textureType == TextureType.BookBackground ? BackgroundKeyPrefix + key : key;
+
+    private void CancelToken()
+    {
+        if (_cancelTokenSource is null)
+        {
+            return;
+        }
+
+        _cancelTokenSource.Cancel();
+        _cancelTokenSource.Dispose();
+        _cancelTokenSource = null;
+    }
+
+    /// <summary>One request of the view: its answer is the view's only while it is the view's running request.</summary>
+    private sealed class Request(AImageView view, string key, string cacheKey)
+    {
+        public string Key { get; } = key;
+
+        public string CacheKey { get; } = cacheKey;
+
+        public void Answer(Texture? texture)
+        {
+            if (view._request == this)
+            {
+                view.ApplyTex(texture);
+                return;
+            }
+
+            // A late answer to a request the view gave up (it was disposed or reused): nobody shows this texture,
+            // so its reference goes straight back to the cache.
+            if (texture is not null)
+            {
+                TexturesManager.UnloadImageTexture(texture.Name);
+            }
+        }
+    }
+}

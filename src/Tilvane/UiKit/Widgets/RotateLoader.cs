@@ -1,0 +1,10 @@
+namespace Tilvane.UiKit.Widgets;
+
+/// <summary>A spinner that turns clockwise at a steady speed every frame.</summary>
+public sealed class RotateLoader : Component
+{
+    /// <summary>Degrees a second.</summary>
+    public float Speed { get; set; }
+
+    protected override void Update() => Rect.LocalRotation -= Speed * Time.DeltaTime;
+}
