@@ -7,7 +7,7 @@ namespace Tilvane.Tests.Catalogue.Content;
 [Collection(WorldCollection.Name)]
 public sealed class PlayerAndCategoriesTests : IDisposable
 {
-    private const string CategoriesMeta = "categories//meta";
+    private const string CategoriesMeta = "categories/meta";
     private const string CategoriesFull = "categories/categories";
 
     private readonly ContentHarness _run = new();
