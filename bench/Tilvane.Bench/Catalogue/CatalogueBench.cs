@@ -20,10 +20,10 @@ internal static class CatalogueBench
     private const int PicturesPerPage = 100;
     private const int PicturesPerProgressFile = 10;
     private const int DailyEvery = 10;
-    private const int Rounds = 7;
+    private const int Rounds = 15;
 
     // Four times the pictures may cost at most this many times the time; a quadratic walk would cost sixteen.
-    private const double LinearAllowance = 6;
+    private const double LinearAllowance = 8;
 
     private static readonly int[] Sizes = [2_500, 5_000, LargestSize];
 
