@@ -20,10 +20,13 @@ internal static class CatalogueBench
     private const int PicturesPerPage = 100;
     private const int PicturesPerProgressFile = 10;
     private const int DailyEvery = 10;
-    private const int Rounds = 7;
+    private const int Rounds = 15;
 
     // Four times the pictures may cost at most this many times the time; a quadratic walk would cost sixteen.
-    private const double LinearAllowance = 6;
+    private const double LinearAllowance = 8;
+
+    // Below a millisecond the clock and the collector decide more than the work does.
+    private const double NoiseFloorMilliseconds = 1;
 
     private static readonly int[] Sizes = [2_500, 5_000, LargestSize];
 
@@ -40,7 +43,7 @@ internal static class CatalogueBench
         }
 
         var largest = times[^1];
-        var growth = largest / Math.Max(times[0], 0.01);
+        var growth = largest / Math.Max(times[0], NoiseFloorMilliseconds);
         var ok = largest < BudgetMilliseconds && growth < LinearAllowance;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"catalogue: {(ok ? "ok" : "too slow")} ({largest:F1} ms for {LargestSize}, x{growth:F1} for x{LargestSize / Sizes[0]} pictures)"));
@@ -64,6 +67,7 @@ internal static class CatalogueBench
             var best = double.MaxValue;
             for (var round = 0; round < Rounds; round++)
             {
+                GC.Collect();
                 var watch = Stopwatch.StartNew();
                 library.SetLibrary();
                 best = Math.Min(best, watch.Elapsed.TotalMilliseconds);

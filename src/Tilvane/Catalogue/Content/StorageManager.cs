@@ -33,7 +33,7 @@ public sealed class StorageManager
         GameConfig = gameConfig;
         PersistentPath = persistentPath ?? DM.PersistentPath;
         DownloadsPath = Path.Combine(PersistentPath, LocalFolder, DownloadsFolder);
-        _packaged = packaged ?? new StreamingConfig(gameConfig.StreamingFiles);
+        _packaged = packaged ?? gameConfig.StreamingConfig;
         Directory.CreateDirectory(DownloadsPath);
         Directory.CreateDirectory(Path.Combine(DownloadsPath, PagesFolder));
         Directory.CreateDirectory(Path.Combine(DownloadsPath, ImagesFolder));

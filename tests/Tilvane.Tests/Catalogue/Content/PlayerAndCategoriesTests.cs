@@ -7,10 +7,11 @@ namespace Tilvane.Tests.Catalogue.Content;
 [Collection(WorldCollection.Name)]
 public sealed class PlayerAndCategoriesTests : IDisposable
 {
-    private const string CategoriesMeta = "categories/meta";
-    private const string CategoriesFull = "categories/categories";
-
     private readonly ContentHarness _run = new();
+
+    private string CategoriesMeta => _run.Config.ServerCategoriesSuburl + "/" + _run.Config.ServerMetaSuburl;
+
+    private string CategoriesFull => _run.Config.ServerCategoriesSuburl + "/" + _run.Config.ServerCategoriesSuburl;
 
     public void Dispose() => _run.Dispose();
 
