@@ -11,8 +11,14 @@ namespace Tilvane.Core.DevTools;
 /// </summary>
 public sealed class DevMenu : Component
 {
+    private static Action<string>? _moveToLevel;
+
     /// <summary>Raised with the entered level text when a move to a level is asked for.</summary>
-    public static event Action<string>? OnClickMoveToLevelHandler;
+    public static event Action<string>? OnClickMoveToLevelHandler
+    {
+        add => _moveToLevel += value;
+        remove => _moveToLevel -= value;
+    }
 
     public ShopContainer? ShopContainer { get; set; }
 

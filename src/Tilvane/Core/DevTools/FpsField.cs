@@ -11,7 +11,6 @@ public sealed class FpsField : Component
     public const int FrameWindow = 10;
 
     private readonly List<float> _list = new(FrameWindow + 1);
-    private float _sum;
 
     /// <summary>The text that shows the rate.</summary>
     public TextLabel? Field { get; set; }
@@ -21,16 +20,20 @@ public sealed class FpsField : Component
 
     protected override void Update()
     {
-        var duration = Time.DeltaTime;
-        _list.Add(duration);
-        _sum += duration;
+        _list.Add(Time.DeltaTime);
         if (_list.Count > FrameWindow)
         {
-            _sum -= _list[0];
             _list.RemoveAt(0);
         }
 
-        Rate = 1f / (_sum / _list.Count);
+        // Summed afresh each frame: a running sum would keep the rounding of frames long gone.
+        var sum = 0f;
+        for (var i = 0; i < _list.Count; i++)
+        {
+            sum += _list[i];
+        }
+
+        Rate = 1f / (sum / _list.Count);
         if (Field is not null)
         {
             Field.Text = Rate.ToString(CultureInfo.InvariantCulture);
