@@ -5,7 +5,7 @@ using Tilvane.Engine;
 namespace Tilvane.Core.Signals;
 
 /// <summary>Signals through the runtime's own POSIX signal registration, which shares the signals with the runtime's handlers.</summary>
-public sealed class PosixProcessSignals : IProcessSignals
+public sealed class PosixProcessSignals : IProcessSignals, IDisposable
 {
     // Registrations end when collected, so they are held for the life of the process.
     private readonly List<PosixSignalRegistration> _registrations = [];
@@ -47,7 +47,25 @@ public sealed class PosixProcessSignals : IProcessSignals
         _ = SendSignal(Environment.ProcessId, signal);
     }
 
-    public void Kill() => Process.GetCurrentProcess().Kill();
+    public void Kill()
+    {
+        using var self = Process.GetCurrentProcess();
+        self.Kill();
+    }
+
+    /// <summary>Stops listening: the signals get their usual handling again.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            foreach (var registration in _registrations)
+            {
+                registration.Dispose();
+            }
+
+            _registrations.Clear();
+        }
+    }
 
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int SendSignal(int processId, int signal);

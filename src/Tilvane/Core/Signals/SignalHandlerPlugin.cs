@@ -3,9 +3,10 @@ using Tilvane.Engine;
 namespace Tilvane.Core.Signals;
 
 /// <summary>
-/// The bridge that puts listeners on the four fatal signals. Traps, aborts and bus errors go to the operating
-/// system; a segmentation fault is the runtime's own (it turns bad memory reads into exceptions), so its listener
-/// stays here and runs only when this layer delivers that signal itself.
+/// The bridge that puts listeners on the four fatal signals. Aborts and bus errors are listened for at the operating
+/// system. Traps and segmentation faults are the runtime's own (breakpoints, and bad memory reads it turns into
+/// exceptions); taking them over would break the runtime, so their listeners stay here and run only when this layer
+/// delivers the signal itself.
 /// </summary>
 public static class SignalHandlerPlugin
 {
@@ -15,6 +16,7 @@ public static class SignalHandlerPlugin
     public const int SignalSegmentation = 11;
 
     private static Action? _callback;
+    private static Action? _trapListener;
     private static Action? _segmentationListener;
     private static IProcessSignals _system = new PosixProcessSignals();
 
@@ -58,7 +60,7 @@ public static class SignalHandlerPlugin
     /// <summary>Runs the pending callback once: it is cleared before it runs, so a second delivery finds nothing.</summary>
     public static void CallbackMethod() => Interlocked.Exchange(ref _callback, null)?.Invoke();
 
-    public static void AddListener5(Action handler) => System.Listen(SignalTrap, handler);
+    public static void AddListener5(Action handler) => _trapListener = handler;
 
     public static void AddListener6(Action handler) => System.Listen(SignalAbort, handler);
 
@@ -69,19 +71,24 @@ public static class SignalHandlerPlugin
     /// <summary>Delivers a signal that this layer keeps for itself; false for a signal that belongs to the system.</summary>
     internal static bool TryDeliverOwn(int signal)
     {
-        if (signal != SignalSegmentation)
+        switch (signal)
         {
-            return false;
+            case SignalTrap:
+                _trapListener?.Invoke();
+                return true;
+            case SignalSegmentation:
+                _segmentationListener?.Invoke();
+                return true;
+            default:
+                return false;
         }
-
-        _segmentationListener?.Invoke();
-        return true;
     }
 
     /// <summary>Forgets the pending callback and the kept listener.</summary>
     internal static void Reset()
     {
         _callback = null;
+        _trapListener = null;
         _segmentationListener = null;
     }
 }

@@ -45,32 +45,50 @@ public sealed class SignalCatcherTests : IDisposable
     }
 
     [Fact]
-    public void The_segmentation_fault_stays_with_the_runtime_and_is_delivered_by_this_layer_alone()
+    public void Traps_and_segmentation_faults_stay_with_the_runtime_and_are_delivered_by_this_layer_alone()
     {
         SignalCatcher.AddSignalHandler("11");
+        SignalCatcher.AddSignalHandler("5");
         Assert.Empty(_system.Listened);
 
         SignalCatcher.SimulateSignal(11);
         Assert.Empty(_system.Sent);
         Assert.Equal(1, _system.Kills);
 
-        SignalCatcher.SimulateSignal(5);
-        Assert.Equal([5], _system.Sent);
-        Assert.Contains("SignalCatcher -> SIGNAL 5 SIMULATE START", _log.Messages());
+        SignalCatcher.SimulateSignal(6);
+        Assert.Equal([6], _system.Sent);
+        Assert.Contains("SignalCatcher -> SIGNAL 6 SIMULATE START", _log.Messages());
+    }
+
+    [Fact]
+    public void The_system_delivers_a_bus_error_sent_to_this_process_to_the_listener()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using var system = new PosixProcessSignals();
+        using var heard = new ManualResetEventSlim();
+
+        Assert.True(system.Listen(SignalHandlerPlugin.SignalBus, heard.Set));
+        system.Send(SignalHandlerPlugin.SignalBus);
+
+        Assert.True(heard.Wait(TimeSpan.FromSeconds(5)));
     }
 
     [Fact]
     public void A_later_registration_replaces_the_callback_for_every_signal()
     {
         var runs = new List<string>();
-        SignalHandlerPlugin.Handle(5, () => runs.Add("first"));
+        SignalHandlerPlugin.Handle(6, () => runs.Add("first"));
         SignalHandlerPlugin.Handle(7, () => runs.Add("second"));
 
-        _system.Deliver(5);
+        _system.Deliver(6);
         _system.Deliver(7);
 
         Assert.Equal(["second"], runs);
-        Assert.Equal([5, 7], _system.Listened);
+        Assert.Equal([6, 7], _system.Listened);
     }
 
     [Fact]
