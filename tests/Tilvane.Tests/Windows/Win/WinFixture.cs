@@ -10,7 +10,10 @@ using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Net;
 using Tilvane.Game;
 using Tilvane.Monetization;
+using Tilvane.Core.Instantiation;
+using Tilvane.Core.Network;
 using Tilvane.Monetization.Ads;
+using Tilvane.Monetization.Consent;
 using Tilvane.Monetization.Wallet;
 using Tilvane.Catalogue;
 using Tilvane.Core.Routines;
@@ -53,6 +56,7 @@ internal sealed class WinFixture : IDisposable
         AudioManager.Reset();
         OnceOnScene.Reset();
         _run = new ServicesWorld();
+        ResetNeighbours();
         if (remoteJson is not null)
         {
             _run.WriteHomeFile("remote.json", remoteJson);
@@ -81,7 +85,11 @@ internal sealed class WinFixture : IDisposable
         scope.BindInstance<IMenuNavigation>(Menu);
         scope.BindInstance<IShopWindows>(Shop);
         scope.BindInstance(Wallet);
+        scope.Bind<InstantiateManager>();
         scope.Build();
+
+        // Windows are made with the scene's instantiation service, as in the game.
+        scope.Resolve<InstantiateManager>();
         Manager = WindowsManager.Template();
         scope.Inject(Manager);
         Manager.Node.SetParent(null);
@@ -159,6 +167,15 @@ internal sealed class WinFixture : IDisposable
         return bitmap;
     }
 
+    /// <summary>What other runs may have left behind: a consent request, the connection watch's mode.</summary>
+    private static void ResetNeighbours()
+    {
+        VantrelGoogleConsent.Reset();
+        ConsentEntry.Reset();
+        NetworkConnectionChecker.SetInterCheckByPing(false);
+        Reachability.IsOnline = true;
+    }
+
     /// <summary>Loads the English string tables, which are read on worker threads.</summary>
     private void LoadStrings()
     {
@@ -175,6 +192,7 @@ internal sealed class WinFixture : IDisposable
         KitText.Translator = null;
         Reachability.IsOnline = true;
         MainManager.WindowsManager = null;
+        ResetNeighbours();
         _run.Dispose();
         ProgressManager.PersistentPath = _previousData;
         _data.Dispose();
