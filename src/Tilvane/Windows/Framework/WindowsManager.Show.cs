@@ -1,6 +1,6 @@
 using Tilvane.Engine.Tweens;
-using Tilvane.UiKit.Motion;
 using Tilvane.Monetization.Ads;
+using Tilvane.UiKit.Motion;
 
 namespace Tilvane.Windows.Framework;
 

@@ -1,10 +1,10 @@
 using Tilvane.Catalogue;
 using Tilvane.Core.AppState;
 using Tilvane.Core.Extensions;
-using Tilvane.Monetization.Wallet;
 using Tilvane.Engine.Tweens;
 using Tilvane.Monetization.Ads;
 using Tilvane.Monetization.Consent;
+using Tilvane.Monetization.Wallet;
 using Tilvane.Platform.Consent;
 using Tilvane.Services.Analytics;
 using Tilvane.Services.Remote;

@@ -98,7 +98,8 @@ public sealed class WinWindowTests
         using var w = new WinFixture(
             remoteJson: $$"""{"onboarding_pictures":"{{pictures}}"}""",
             pictures: [new LevelInfo(WinFixture.PictureKey), new LevelInfo(NextKey)],
-            onboarding: true) { Online = false };
+            onboarding: true)
+        { Online = false };
         Tilvane.Game.Onboarding.OnboardingController.Progress = 1;
         var window = w.OpenWin(WinFixture.Coins(0, 10));
 
