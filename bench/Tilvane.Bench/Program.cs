@@ -1,3 +1,4 @@
+using Tilvane.Bench.Catalogue;
 using Tilvane.Bench.Pictures;
 
 namespace Tilvane.Bench;
@@ -5,7 +6,7 @@ namespace Tilvane.Bench;
 /// <summary>The benchmarks' entry: one word names the benchmark to run.</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Tilvane.Bench render [--shot FILE] | pictures";
+    private const string Usage = "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue";
 
     private static int Main(string[] args)
     {
@@ -15,6 +16,8 @@ internal static class Program
                 return RenderBench.Run(args.Length > 2 && args[1] == "--shot" ? args[2] : null);
             case "pictures":
                 return PictureBench.Run();
+            case "catalogue":
+                return CatalogueBench.Run();
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;

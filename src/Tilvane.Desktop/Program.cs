@@ -1,5 +1,6 @@
 using SDL;
 using Tilvane.App;
+using Tilvane.Content.Serving;
 using Tilvane.Desktop.Audio;
 using Tilvane.Desktop.Home;
 using Tilvane.Desktop.Hosting;
@@ -59,13 +60,17 @@ internal static class Program
     private static int RunWindow(DesktopOptions options, string home, HostLog log, QuitSignals signals)
     {
         using var window = DesktopWindow.Open(options.Renderer, GameSurface.Size, log);
+        // Without a server named, the built-in catalogue answers in-process: the game is online with no network.
+        using var content = options.Server is null ? new ContentHandler() : null;
         using var launch = new GameLaunch(new LaunchOptions
         {
             Home = home,
             Server = options.Server,
+            ContentHandler = content,
             Link = options.Link,
             DarkMode = SystemDarkMode(),
             Language = DeviceLanguage.Read(),
+            UrlOpener = static url => SDL_OpenURL(url),
         });
         var game = new LaunchedGame(launch);
         window.BarColor = game.Background;

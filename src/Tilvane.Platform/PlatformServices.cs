@@ -1,3 +1,4 @@
+using Tilvane.Engine.Net;
 using Tilvane.Platform.Ads;
 using Tilvane.Platform.Analytics;
 using Tilvane.Platform.Attribution;
@@ -74,5 +75,8 @@ public static class PlatformServices
         Store = platform.Store;
         Consent = platform.Consent;
         Pictures = platform.Pictures;
+
+        // The settings say whether the device starts connected; from then on the host's switch rules.
+        Reachability.IsOnline = platform.Settings.Online;
     }
 }

@@ -140,8 +140,10 @@ public sealed class PlatformSettings
     private static bool TryEnum<T>(JToken value, Action<T> set)
         where T : struct, Enum
     {
-        if (value.Type != JTokenType.String || !Enum.TryParse<T>((string?)value, ignoreCase: true, out var parsed) ||
-            !Enum.IsDefined(parsed))
+        // Only the names count: a number in a string ("1") would otherwise pick a choice by its position.
+        var text = value.Type == JTokenType.String ? (string?)value : null;
+        if (string.IsNullOrEmpty(text) || !char.IsLetter(text[0]) ||
+            !Enum.TryParse<T>(text, ignoreCase: true, out var parsed) || !Enum.IsDefined(parsed))
         {
             return false;
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using SkiaSharp;
 using Tilvane.App;
+using Tilvane.Content.Serving;
 
 namespace Tilvane.Driver;
 
@@ -15,6 +16,7 @@ internal sealed partial class DriverRun : IDisposable
 
     private readonly GameLaunch _game;
     private readonly SKSurface _surface;
+    private readonly ContentHandler? _ownContent;
     private bool _drawn;
     private bool _disposed;
 
@@ -25,6 +27,13 @@ internal sealed partial class DriverRun : IDisposable
         if (options.Seed is { } seed)
         {
             GameRandom.Seed(seed);
+        }
+
+        // Without a server named, the built-in catalogue answers in-process, as in the desktop game.
+        if (contentHandler is null && options.Server is null)
+        {
+            _ownContent = new ContentHandler();
+            contentHandler = _ownContent;
         }
 
         _game = new GameLaunch(new LaunchOptions
@@ -119,6 +128,7 @@ internal sealed partial class DriverRun : IDisposable
         Quit();
         _game.Dispose();
         _surface.Dispose();
+        _ownContent?.Dispose();
         Clock.Source = SystemClockSource.Instance;
     }
 

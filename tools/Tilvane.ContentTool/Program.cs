@@ -1,5 +1,6 @@
 using Tilvane.ContentTool.Layouts;
 using Tilvane.ContentTool.Packing;
+using Tilvane.ContentTool.Serving;
 using Tilvane.ContentTool.Sheets;
 
 namespace Tilvane.ContentTool;
@@ -13,7 +14,9 @@ internal static class Program
         usage: ContentTool <command> [arguments]
           pack --out DIR --font-package DIR                 write the packaged content
           layouts [folder]                                  write the level layouts
-          sheet DIR [--per-scene N] [--scene ID] [--mark]   paint pictures and contact sheets
+          serve --port N                                    answer content requests on loopback
+          sheet DIR [--mark]                                paint the catalogue's pictures and contact sheets
+          sheet DIR --samples [--per-scene N] [--scene ID] [--mark]
         """;
 
     private static int Main(string[] args)
@@ -24,6 +27,8 @@ internal static class Program
                 return PackCommand.Run(args[1..]);
             case "layouts":
                 return LayoutsCommand.Run(args);
+            case "serve":
+                return ServeCommand.Run(args[1..]);
             case "sheet":
                 return SheetCommand.Run(args[1..]);
             default:

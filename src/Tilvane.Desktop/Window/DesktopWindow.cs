@@ -88,6 +88,7 @@ internal sealed unsafe partial class DesktopWindow : IDisposable
         }
 
         SDL_SetWindowMinimumSize(_window, MinimumWidth, MinimumHeight);
+        WindowIcon.Apply(_window, _log);
         int pixelWidth, pixelHeight;
         SDL_GetWindowSizeInPixels(_window, &pixelWidth, &pixelHeight);
         _log.Write($"window {width}x{height} ({pixelWidth}x{pixelHeight} pixels), renderer {_renderer!.Description}");

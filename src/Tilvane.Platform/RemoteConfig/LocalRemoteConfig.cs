@@ -2,6 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tilvane.Engine;
+using Tilvane.Engine.Net;
 using Tilvane.Engine.Storage;
 
 namespace Tilvane.Platform.RemoteConfig;
@@ -49,7 +50,7 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
     {
         var answer = new TaskCompletionSource();
         LastFetchStatus = RemoteFetchStatus.Pending;
-        _calls.Write("remote", "fetch", data: [new("cacheAgeSeconds", cacheAge.TotalSeconds)]);
+        _calls.Write("analytics", "remote-fetch", data: [new("cacheAgeSeconds", cacheAge.TotalSeconds)]);
         if (_settings.RemoteFetch == RemoteFetchAnswer.Never)
         {
             // The server never answers: the task stays unfinished and the status pending.
@@ -58,11 +59,11 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
 
         PlatformScheduler.Current.After(FetchDelay, () =>
         {
-            var values = _settings.Online && _settings.RemoteFetch == RemoteFetchAnswer.Ok ? ReadRemoteFile() : null;
+            var values = Reachability.IsOnline && _settings.RemoteFetch == RemoteFetchAnswer.Ok ? ReadRemoteFile() : null;
             if (values is null)
             {
                 LastFetchStatus = RemoteFetchStatus.Failure;
-                _calls.Write("remote", "fetch-failed", data: [new("online", _settings.Online)]);
+                _calls.Write("analytics", "remote-fetch-failed", data: [new("online", Reachability.IsOnline)]);
             }
             else
             {
@@ -74,7 +75,7 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
 
                 KeepLastFetch(values);
                 LastFetchStatus = RemoteFetchStatus.Success;
-                _calls.Write("remote", "fetched", data: [new("count", values.Count)]);
+                _calls.Write("analytics", "remote-fetched", data: [new("count", values.Count)]);
             }
 
             answer.SetResult();
@@ -98,7 +99,7 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
                 }
             }
 
-            _calls.Write("remote", "activate", data: [new("changed", changed)]);
+            _calls.Write("analytics", "remote-activate", data: [new("changed", changed)]);
             answer.SetResult(changed);
         });
         return answer.Task;

@@ -1,4 +1,5 @@
 using Tilvane.Core.Textures;
+using Tilvane.Data.Providers;
 
 namespace Tilvane.App;
 
@@ -7,10 +8,13 @@ namespace Tilvane.App;
 /// name of the content layer, preview sizes, the pictures packaged with the app, the tutorial picture and the
 /// terms and privacy links. It holds values only; start-up keeps it in the registry and binds it for injection.
 /// </summary>
-public sealed class GameConfig
+public sealed partial class GameConfig
 {
     /// <summary>Keys of the pictures whose payloads ship with the app; those can be started offline.</summary>
     public IReadOnlyList<string> StreamingFiles { get; init; } = [];
+
+    /// <summary>The packaged-file list: the download-cache names that have a packaged copy.</summary>
+    public StreamingConfig StreamingConfig { get; init; } = new([]);
 
     /// <summary>The API prefix between the server address and a path.</summary>
     public string ServerDefaultApi { get; init; } = "db";
@@ -22,7 +26,7 @@ public sealed class GameConfig
 
     public TextureSize CategoryPreviewSize { get; init; } = new(196, 196);
 
-    public string DefaultTutorialPicture { get; init; } = "tutorial";
+    public string DefaultTutorialPicture { get; init; } = "1717606690799";
 
     public TextureSize BigPreviewSize { get; init; } = new(512, 512);
 
@@ -43,11 +47,14 @@ public sealed class GameConfig
     /// <summary>A picture's preview; {0} is the picture key.</summary>
     public string ServerPrevieSuburlFormat { get; init; } = "previews/{0}";
 
-    /// <summary>Appended to a collection's path and to the categories path for the record of versions.</summary>
-    public string ServerMetaSuburl { get; init; } = "/meta";
+    /// <summary>
+    /// Joined with "/" after a collection's path and after the categories path for the record of versions; it must
+    /// not begin with "/", which would start the URL afresh.
+    /// </summary>
+    public string ServerMetaSuburl { get; init; } = "meta";
 
-    /// <summary>The collections; a collection's own path is this followed by its key.</summary>
-    public string ServerBooksSuburl { get; init; } = "books/";
+    /// <summary>The collections: a collection's record is at this, "/", this again, "/" and its key.</summary>
+    public string ServerBooksSuburl { get; init; } = "books";
 
     /// <summary>A collection's banner; {0} is the collection key.</summary>
     public string ServerBooksPreviewSuburl { get; init; } = "books/{0}/banner";

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tilvane.App.Boot;
+using Tilvane.Device.Info;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Hosting;
 using Tilvane.Engine.Input;
@@ -7,6 +8,7 @@ using Tilvane.Engine.Net;
 using Tilvane.Engine.Storage;
 using Tilvane.Engine.Tweens;
 using Tilvane.Engine.Ui.Layout;
+using Tilvane.Platform;
 
 namespace Tilvane.App;
 
@@ -32,9 +34,19 @@ public sealed partial class GameLaunch : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         Options = options;
 
+        Home = Path.GetFullPath(options.Home);
+        Directory.CreateDirectory(Home);
+        GameLog.Open(Home);
+
+        // platform.json may stand in for the device: its language, its theme, whether it is online.
+        Platform = LocalPlatform.Open(Home, options.UrlOpener, options.Link?.OriginalString);
+        PlatformServices.Use(Platform);
+        var device = Platform.Settings;
+
         // The device language is read first, before anything can turn the culture invariant.
-        Language = options.Language ?? MachineLanguage();
-        IsDark = options.DarkMode ?? false;
+        Language = device.Language ?? options.Language ?? MachineLanguage();
+        IsDark = device.DarkMode ?? options.DarkMode ?? false;
+        DeviceInfo.Current = new DeviceInfo(Language, IsDark, device.Tablet);
 
         // From here on numbers and dates are written the same on every machine; the player's language is kept above.
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
@@ -42,14 +54,10 @@ public sealed partial class GameLaunch : IDisposable
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
 
-        Home = Path.GetFullPath(options.Home);
-        Directory.CreateDirectory(Home);
-        GameLog.Open(Home);
         DataFolder = Path.Combine(Home, DataFolderName);
         Directory.CreateDirectory(DataFolder);
         Store = new KeyValueStore(Path.Combine(Home, SettingsFileName));
         KeyValueStore.Current = Store;
-        Reachability.IsOnline = true;
 
         Host = new EngineHost();
         Events = new EventSystem(Host.World);
@@ -96,8 +104,8 @@ public sealed partial class GameLaunch : IDisposable
     /// <summary>The colour around the surface when the window's shape differs from it.</summary>
     public Color Background => BootScene.Background(IsDark);
 
-    /// <summary>Raised when a link comes in while the game runs.</summary>
-    public event Action<Uri>? LinkReceived;
+    /// <summary>The local versions of the outside services, over this home folder.</summary>
+    public LocalPlatform Platform { get; }
 
     /// <summary>The link the game was started with, if any.</summary>
     public Uri? LaunchLink => Options.Link;
@@ -121,7 +129,7 @@ public sealed partial class GameLaunch : IDisposable
     {
         ArgumentNullException.ThrowIfNull(link);
         Log.Info("link received: " + link);
-        LinkReceived?.Invoke(link);
+        Platform.Links.Activate(link.OriginalString);
     }
 
     /// <summary>What an onlooker reads: the window stack's open windows once it is published.</summary>

@@ -20,4 +20,7 @@ public sealed record LaunchOptions
 
     /// <summary>The device's language as a two-letter code; null when the host cannot tell.</summary>
     public string? Language { get; init; }
+
+    /// <summary>Opens an http, https or mailto link outside the game; null only records the links.</summary>
+    public Func<string, bool>? UrlOpener { get; init; }
 }

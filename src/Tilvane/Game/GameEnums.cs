@@ -74,4 +74,12 @@ public static partial class GameEnums
         Collection = 2,
         Daily = 3,
     }
+
+    /// <summary>How a request to start a picture ended, for the screen that asked.</summary>
+    public enum CallbackResultType
+    {
+        Success = 0,
+        Cancel = 1,
+        Failed = 2,
+    }
 }

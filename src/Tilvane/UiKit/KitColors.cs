@@ -32,12 +32,12 @@ public static class KitColors
     public static readonly ThemeMap<Color> Shadow = Pair("1D254022", "0408104D");
 
     /// <summary>The shadow of a coloured pill, a glow of its own colour by day.</summary>
-    public static readonly ThemeMap<Color> AccentShadow = Pair("3D7BFF47", "0408104D");
+    public static readonly ThemeMap<Color> AccentShadow = Pair("3D7BFF2E", "0408104D");
 
-    public static readonly ThemeMap<Color> GreenShadow = Pair("2FBF7F47", "0408104D");
+    public static readonly ThemeMap<Color> GreenShadow = Pair("2FBF7F2E", "0408104D");
 
     /// <summary>The veil behind a popup.</summary>
-    public static readonly ThemeMap<Color> Backdrop = Pair("1D254073", "0408109E");
+    public static readonly ThemeMap<Color> Backdrop = Pair("1D25404D", "0408109E");
 
     /// <summary>A surface that takes a tap without showing anything.</summary>
     public static readonly Color Invisible = Color.Clear;

@@ -34,6 +34,9 @@ public static class KitIcon
     public const string Gift = "gift";
     public const string Logo = "logo";
 
+    /// <summary>A plain white ring, the track and the sweep of the spinners.</summary>
+    public const string Ring = "ring";
+
     /// <summary>True for the icons drawn in their own colours, which no tint may touch.</summary>
     public static bool IsColoured(string name) =>
         name is Coin or Bulb or Life or Trophy or Gift or Logo;

@@ -51,6 +51,18 @@ public static class KitSizes
     public const float TabBarTopInset = 30f;
     public const float TabBarBottomInset = 34f;
 
+    public const float SpinnerSize = 120f;
+
+    /// <summary>The share of the spinner's ring its sweep covers.</summary>
+    public const float SpinnerSweep = 0.28f;
+
+    public const float TooltipWidth = 680f;
+    public const float TooltipPadding = 30f;
+    public const float TooltipRadius = 28f;
+
+    /// <summary>The side of the square that, turned on its corner, makes a tooltip's pointer.</summary>
+    public const float TooltipPointer = 36f;
+
     /// <summary>How soft and how far a card's shadow falls.</summary>
     public const float ShadowBlur = 26f;
     public const float ShadowDrop = 14f;

@@ -4,6 +4,7 @@ using Tilvane.Engine.Threading;
 using Tilvane.Engine.Tweens;
 using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Layout;
+using Tilvane.Platform;
 using Tilvane.Tests.Engine;
 using Tilvane.Tests.Engine.Input;
 
@@ -77,6 +78,22 @@ public sealed class GameLaunchTests : IDisposable
         }
 
         Assert.Contains("0.25", File.ReadAllText(Settings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Platform_settings_stand_in_for_the_device_and_the_launch_link_reaches_the_link_service()
+    {
+        Directory.CreateDirectory(_home);
+        File.WriteAllText(Path.Combine(_home, "platform.json"), """{"language": "de", "darkMode": true, "online": false}""");
+        var link = new Uri("tilvane://notification?key=morning&notification_time=1700000000");
+
+        using var game = new GameLaunch(new LaunchOptions { Home = _home, DarkMode = false, Language = "en", Link = link });
+
+        Assert.Equal("de", game.Language);
+        Assert.True(game.IsDark);
+        Assert.False(game.IsOnline);
+        Assert.Equal(link.OriginalString, PlatformServices.Links.LaunchUrl);
+        game.IsOnline = true;
     }
 
     [Fact]

@@ -13,8 +13,11 @@ internal static class CatalogueFixtures
         new(key ?? $"d{date:yyyyMMdd}_{index}", 2, dailyDate: date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture),
             dailyIndex: index);
 
+    /// <summary>The library's map of pictures by key, in the given order (the name other test folders use).</summary>
+    public static Dictionary<string, LevelInfo> Library(params LevelInfo[] pictures) => LibraryOf(pictures);
+
     /// <summary>The library's map of pictures by key, in the given order.</summary>
-    public static Dictionary<string, LevelInfo> Library(params LevelInfo[] pictures)
+    public static Dictionary<string, LevelInfo> LibraryOf(params LevelInfo[] pictures)
     {
         var map = new Dictionary<string, LevelInfo>(StringComparer.Ordinal);
         foreach (var picture in pictures)

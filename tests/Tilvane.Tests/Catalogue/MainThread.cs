@@ -9,9 +9,16 @@ internal sealed class MainThread : IDisposable
 
     private readonly TestWorld _world = new();
 
+    /// <summary>
+    /// Makes the world's context the current one: the test runner installs its own around each test body, and work
+    /// started there must continue on the main thread.
+    /// </summary>
+    public void Enter() => SynchronizationContext.SetSynchronizationContext(_world.World.Context);
+
     /// <summary>Runs frames until the condition holds; fails the test after ten seconds.</summary>
     public void RunUntil(Func<bool> condition, string? what = null)
     {
+        Enter();
         var started = Environment.TickCount64;
         while (!condition())
         {
@@ -37,6 +44,7 @@ internal sealed class MainThread : IDisposable
     /// <summary>Runs a few more frames so that anything already posted gets its turn.</summary>
     public void Settle(int frames = 5)
     {
+        Enter();
         for (var i = 0; i < frames; i++)
         {
             _world.Frames();

@@ -27,6 +27,12 @@ public sealed class DesktopWindowTests
         Assert.Contains($"renderer {renderer}", game.Log, StringComparison.Ordinal);
         Assert.Contains("game starting", game.Log, StringComparison.Ordinal);
 
+        // The task bar shows the game's own icon: the packed one, whose middle is the logo's opaque tile.
+        var icon = VirtualScreen.Icon(window);
+        Assert.NotNull(icon);
+        Assert.Equal((256, 256), (icon.Value.Width, icon.Value.Height));
+        Assert.Equal(0xFFu, icon.Value.Middle >> 24);
+
         // The window logs each press, release and wheel turn as it hands it to the game, in surface pixels.
         var first = VirtualScreen.Shot(window);
         var logo = SplashMarks.InWindow(SplashMarks.Logo, first.Width, first.Height);

@@ -33,6 +33,30 @@ internal static class VirtualScreen
     public static XwdImage Shot(long window) =>
         XwdImage.Read(RunForBytes("xwd", ["-silent", "-id", Id(window)]));
 
+    /// <summary>
+    /// The window's first icon as the desktop reads it: its width, its height and the pixel in its middle (ARGB),
+    /// or null when the window has none.
+    /// </summary>
+    public static (int Width, int Height, uint Middle)? Icon(long window)
+    {
+        var text = Run("xprop", ["-id", Id(window), "-len", "1048576", "-notype", "32c", "_NET_WM_ICON"], allowFailure: true);
+        var equals = text.IndexOf('=', StringComparison.Ordinal);
+        if (equals < 0)
+        {
+            return null;
+        }
+
+        var values = text[(equals + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (values.Length < 2 || !int.TryParse(values[0], CultureInfo.InvariantCulture, out var width) ||
+            !int.TryParse(values[1], CultureInfo.InvariantCulture, out var height) || values.Length < 2 + (width * height))
+        {
+            return null;
+        }
+
+        var middle = uint.Parse(values[2 + ((height / 2) * width) + (width / 2)], CultureInfo.InvariantCulture);
+        return (width, height, middle);
+    }
+
     public static void Resize(long window, int width, int height) =>
         Run("xdotool", ["windowsize", Id(window), Number(width), Number(height)]);
 

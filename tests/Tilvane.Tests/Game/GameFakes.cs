@@ -1,4 +1,5 @@
 using Tilvane.Board;
+using Tilvane.Board.Views.Field;
 using Tilvane.Catalogue;
 using Tilvane.Catalogue.Records;
 using Tilvane.Engine.Graphics;
@@ -246,4 +247,38 @@ internal sealed class MemoryUserData : IUserDataStore
     public UserDataModel? UserData { get; } = new();
 
     public void SaveUserData() => Saves++;
+}
+
+/// <summary>Payloads answered by the test: at once, later, or not at all.</summary>
+internal sealed class FakeContent : ILevelContent
+{
+    public readonly List<string> Requests = [];
+    public readonly Dictionary<string, Action<Level?>> Pending = [];
+    public readonly List<string> Cached = [];
+    public bool AnswerAtOnce = true;
+    public HashSet<string> Missing { get; } = [];
+
+    public void LoadLevel(string key, Action<Level?> callback, CancellationToken cancellationToken)
+    {
+        Requests.Add(key);
+        if (!AnswerAtOnce)
+        {
+            Pending[key] = callback;
+            return;
+        }
+
+        callback(Missing.Contains(key) ? null : new Level(key, 0, 0, PayloadFormat.Rgba32, []));
+    }
+
+    public Task CacheLevels(IReadOnlyList<LevelInfo> pictures, CancellationToken cancellationToken)
+    {
+        foreach (var picture in pictures)
+        {
+            Cached.Add(picture.Key!);
+        }
+
+        return Task.CompletedTask;
+    }
+
+    public Task CacheLevelsPreview(IReadOnlyList<LevelInfo> pictures, CancellationToken cancellationToken) => Task.CompletedTask;
 }

@@ -5,6 +5,7 @@ using Tilvane.Catalogue.Progress;
 using Tilvane.Catalogue.Records;
 using Tilvane.Engine.Injection;
 using Tilvane.Game.Session;
+using Tilvane.Game.Start;
 using Tilvane.Game.Transitions;
 using Tilvane.Monetization.Wallet;
 using Tilvane.Services.Analytics;
@@ -30,7 +31,7 @@ internal sealed class GameWorld : IDisposable
 
     private readonly TempFolder _home = new();
 
-    public GameWorld(LevelInfo[] library, BookInfo[]? books = null)
+    public GameWorld(LevelInfo[] library, BookInfo[]? books = null, bool realBoard = false)
     {
         Run = new ServicesWorld();
         Run.World.Root();
@@ -53,16 +54,19 @@ internal sealed class GameWorld : IDisposable
         scope.BindInstance<IMenuNavigation>(Menu);
         scope.BindInstance(Wallet);
         scope.BindInstance(LevelProgressData.LevelsConfig);
-        Controller = GameController.Template(() => Field);
+        Controller = realBoard ? GameController.Template() : GameController.Template(() => Field);
         MenuAnimator = new Tilvane.Engine.Scenes.Node("Menu").AddComponent(new MenuViewAnimator());
         GameAnimator = new Tilvane.Engine.Scenes.Node("GameScreen").AddComponent(new GameViewAnimator());
         scope.BindInstance(Controller);
         scope.BindInstance(MenuAnimator);
         scope.BindInstance(GameAnimator);
         scope.Bind<TweenController>();
+        scope.BindInstance<ILevelContent>(Content);
+        scope.BindNewComponent<GameManager>().NonLazy();
         scope.Build();
         scope.InjectTree(Controller.Node);
         Tweens = scope.Resolve<TweenController>();
+        Manager = scope.Resolve<GameManager>();
         Controller.Node.SetParent(null);
         MenuAnimator.Node.SetParent(null);
         GameAnimator.Node.SetParent(null);
@@ -84,6 +88,10 @@ internal sealed class GameWorld : IDisposable
     public FakeWindows Windows { get; } = new();
 
     public FakeMenu Menu { get; } = new();
+
+    public FakeContent Content { get; } = new();
+
+    public GameManager Manager { get; }
 
     public ShopContainer Wallet { get; }
 

@@ -17,6 +17,7 @@ using Tilvane.Services.Startup;
 using Tilvane.Tests.Services;
 using Tilvane.Tests.Services.Analytics;
 using Tilvane.UiKit.Interaction;
+using Tilvane.Windows.Framework;
 
 namespace Tilvane.Tests.Monetization;
 
@@ -99,6 +100,25 @@ public sealed class MonetizationRun : IDisposable
         Assert.True(AdsManager.IsInited);
     }
 
+    /// <summary>The window stack, made from the game's own templates.</summary>
+    public WindowsManager? Windows { get; private set; }
+
+    public WindowsManager WithWindows()
+    {
+        Windows = WindowsManager.Template();
+        Windows.Node.SetParent(null);
+        Windows.Initialize();
+        Windows.UseConfig(null);
+        Run(0.1);
+        return Windows;
+    }
+
+    /// <summary>The windows open now, bottom first.</summary>
+    public IReadOnlyList<string> OpenWindows => Windows?.OpenWindowNames() ?? [];
+
+    /// <summary>Lets running shows and closes play out.</summary>
+    public void Settle() => Run(1.5);
+
     /// <summary>Starts the store facade as start-up does and waits for it to connect.</summary>
     public StoreManager StartStore()
     {
@@ -129,6 +149,7 @@ public sealed class MonetizationRun : IDisposable
 
     public void Dispose()
     {
+        MainManager.WindowsManager = null;
         Services.Dispose();
         ResetStatics();
     }
@@ -141,8 +162,8 @@ public sealed class MonetizationRun : IDisposable
         GiftController.Reset();
         OnceOnScene.Reset();
         ApplovinKeys.Override = null;
-        AdsManager.OpenNotReadyWindow = null;
-        StoreManager.OpenNoConnectionWindow = null;
+        AdsManager.OpenNotReadyWindow = AdsManager.OpenNotReadyYetWindow;
+        StoreManager.OpenNoConnectionWindow = StoreManager.OpenNotConnectionWindow;
         Reachability.IsOnline = true;
     }
 }

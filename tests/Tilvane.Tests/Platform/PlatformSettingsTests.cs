@@ -46,6 +46,7 @@ public sealed class PlatformSettingsTests
     [InlineData("""{"online": "no", "ads": "noFill"}""")]
     [InlineData("""{"remoteFetch": "sometimes", "ads": "noFill"}""")]
     [InlineData("""{"remoteFetch": 1, "ads": "noFill", "unknown": true}""")]
+    [InlineData("""{"remoteFetch": "1", "ads": "noFill"}""")]
     public void A_member_that_does_not_fit_keeps_its_default_and_the_rest_still_apply(string json)
     {
         var settings = PlatformSettings.Parse(json);

@@ -1,3 +1,4 @@
+using Tilvane.ContentTool.Packing.Catalogue;
 using Tilvane.ContentTool.Packing.Fonts;
 using Tilvane.ContentTool.Packing.Sounds;
 using Tilvane.ContentTool.Packing.Sprites;
@@ -74,5 +75,6 @@ internal static class PackCommand
         new FontSection(fontPackage),
         new SoundSection(),
         new SpriteSection(Path.Combine(root, FontSection.Folder, FontSection.WordmarkFont)),
+        new CatalogueSection(DateOnly.FromDateTime(DateTime.Now)),
     ];
 }

@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
 using SkiaSharp;
+using Tilvane.Content.Catalogue;
 using Tilvane.Content.Pictures;
 
 namespace Tilvane.ContentTool.Sheets;
 
-/// <summary>Writes pictures as <c>KEY.jpg</c> and contact sheets of them, to judge the painters by eye.</summary>
+/// <summary>Writes the catalogue's pictures (or samples of every scene) as <c>KEY.jpg</c> and contact sheets of them, to judge them by eye.</summary>
 internal static class SheetCommand
 {
     private const int DefaultPerScene = 4;
@@ -15,11 +16,13 @@ internal static class SheetCommand
     private const int OverviewColumns = 8;
     private const int Cuts = 10;
 
+    private const string Usage = "usage: ContentTool sheet DIR [--mark] | sheet DIR --samples [--per-scene N] [--scene ID] [--mark]";
+
     public static int Run(string[] args)
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: ContentTool sheet DIR [--per-scene N] [--scene ID] [--mark]");
+            Console.Error.WriteLine(Usage);
             return 2;
         }
 
@@ -27,6 +30,7 @@ internal static class SheetCommand
         var perScene = DefaultPerScene;
         string? only = null;
         var mark = false;
+        var samples = false;
         for (var i = 1; i < args.Length; i++)
         {
             if (args[i] == "--per-scene" && i + 1 < args.Length
@@ -37,6 +41,10 @@ internal static class SheetCommand
             else if (args[i] == "--mark")
             {
                 mark = true;
+            }
+            else if (args[i] == "--samples")
+            {
+                samples = true;
             }
             else if (args[i] == "--scene" && i + 1 < args.Length)
             {
@@ -49,6 +57,74 @@ internal static class SheetCommand
             }
         }
 
+        Directory.CreateDirectory(Path.Combine(dir, "sheets"));
+        return samples ? RunSamples(dir, perScene, only, mark) : RunCatalogue(dir, mark);
+    }
+
+    /// <summary>
+    /// Every picture of the catalogue as <c>KEY.jpg</c> (of the calendar, this year's days), with a sheet per library
+    /// page, per collection (its reward first) and per month of dailies.
+    /// </summary>
+    private static int RunCatalogue(string dir, bool mark)
+    {
+        var catalogue = BuiltInCatalogue.For(DateOnly.FromDateTime(DateTime.Now));
+        var year = DateTime.Now.Year;
+        var groups = new List<(string Name, List<CataloguePicture> Pictures)>();
+        for (var page = 0; page * BuiltInCatalogue.PageSize < catalogue.LibraryPictures.Count; page++)
+        {
+            groups.Add(($"library_{page}", catalogue.LibraryPictures.Skip(page * BuiltInCatalogue.PageSize).Take(BuiltInCatalogue.PageSize).ToList()));
+        }
+
+        foreach (var book in catalogue.Books)
+        {
+            groups.Add(($"collection_{book.Key}",
+                book.Reward.Keys.Concat(book.Images.Keys).Select(key => catalogue.Picture(key)!).ToList()));
+        }
+
+        foreach (var month in catalogue.DailyPictures.Where(p => p.Key.Substring(2, 4) == year.ToString(CultureInfo.InvariantCulture))
+                     .GroupBy(p => p.Key.Substring(2, 6)))
+        {
+            groups.Add(($"daily_{month.Key[..4]}-{month.Key[4..]}", month.ToList()));
+        }
+
+        var all = groups.SelectMany(g => g.Pictures).DistinctBy(p => p.Key).ToList();
+        var thumbs = new Dictionary<string, SKImage>();
+        var flat = new double[all.Count];
+        var millis = new double[all.Count];
+        var made = new SKImage[all.Count];
+        Parallel.For(0, all.Count, i =>
+        {
+            var watch = Stopwatch.StartNew();
+            using var image = PictureStudio.PaintImage(new PictureRequest(all[i].Key, all[i].SceneId));
+            using var jpeg = image.Encode(SKEncodedImageFormat.Jpeg, PictureStudio.JpegQuality);
+            millis[i] = watch.Elapsed.TotalMilliseconds;
+            File.WriteAllBytes(Path.Combine(dir, all[i].Key + ".jpg"), jpeg.ToArray());
+            flat[i] = PictureCheck.FlatCellShare(image);
+            made[i] = Shrink(image, Thumb, mark);
+        });
+        for (var i = 0; i < all.Count; i++)
+        {
+            thumbs[all[i].Key] = made[i];
+        }
+
+        foreach (var (name, pictures) in groups)
+        {
+            WriteSheet(Path.Combine(dir, "sheets", name + ".png"), pictures.Select(p => thumbs[p.Key]).ToList(),
+                pictures.Select(p => p.SceneId).ToList(), OverviewColumns);
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{all.Count} pictures, {groups.Count} sheets; flat at most {flat.Max():P0}, paint {millis.Average():F0} ms on average, {millis.Max():F0} ms at most"));
+        foreach (var thumb in made)
+        {
+            thumb.Dispose();
+        }
+
+        return 0;
+    }
+
+    private static int RunSamples(string dir, int perScene, string? only, bool mark)
+    {
         var scenes = PictureStudio.Scenes.Where(s => only == null || s.Id == only).ToList();
         if (scenes.Count == 0)
         {
@@ -56,7 +132,6 @@ internal static class SheetCommand
             return 2;
         }
 
-        Directory.CreateDirectory(Path.Combine(dir, "sheets"));
         var samples = SampleKeys.For(scenes, perScene);
         var thumbs = new SKImage[samples.Count];
         var flat = new double[samples.Count];

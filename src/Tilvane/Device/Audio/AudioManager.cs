@@ -18,6 +18,7 @@ public sealed partial class AudioManager : Component
 
     private static AudioManager? _instance;
     private static bool _musicEnabled;
+    private static bool _soundsEnabled = true;
     private static bool _musicPlaying;
     private static bool _isInitialized;
 
@@ -52,19 +53,20 @@ public sealed partial class AudioManager : Component
         }
     }
 
-    /// <summary>The sounds switch: true while the sound sources are not muted.</summary>
+    /// <summary>
+    /// The sounds switch: true while the sound sources are not muted. A value set before the manager exists is
+    /// kept and mutes its sources when it is made, so a stored "sounds off" read at start-up is not lost.
+    /// </summary>
     public static bool SoundsEnabled
     {
-        get => _instance is { } audio && !audio._sourceSounds.Mute;
+        get => _instance is { } audio ? !audio._sourceSounds.Mute : _soundsEnabled;
         set
         {
-            if (_instance is not { } audio || SoundsEnabled == value)
+            _soundsEnabled = value;
+            if (_instance is { } audio)
             {
-                return;
+                audio.ApplySoundsSwitch();
             }
-
-            audio._sourceSounds.Mute = !value;
-            audio._sourceOneSound.Mute = !value;
         }
     }
 
@@ -126,6 +128,7 @@ public sealed partial class AudioManager : Component
         _instance = null;
         _musicEnabled = false;
         _musicPlaying = false;
+        _soundsEnabled = true;
         _isInitialized = false;
         OnChangedTrack = null;
     }
@@ -147,6 +150,8 @@ public sealed partial class AudioManager : Component
         {
             _instance = this;
         }
+
+        ApplySoundsSwitch();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -165,6 +170,12 @@ public sealed partial class AudioManager : Component
         {
             PlayBackgroundMusic();
         }
+    }
+
+    private void ApplySoundsSwitch()
+    {
+        _sourceSounds.Mute = !_soundsEnabled;
+        _sourceOneSound.Mute = !_soundsEnabled;
     }
 
     protected override void OnDestroy()

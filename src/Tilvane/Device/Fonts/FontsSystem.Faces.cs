@@ -11,14 +11,17 @@ public sealed partial class FontsSystem
     /// <summary>
     /// The lists each CJK language tries: the faces of stock macOS (files named after PingFang, Hiragino, Apple SD
     /// Gothic Neo, Heiti), of stock Windows (Microsoft YaHei "msyh", Yu Gothic "YuGoth", Meiryo "meiryo", Malgun
-    /// Gothic "malgun") and of Linux and Android (Noto Sans CJK, Droid Sans Fallback). Fragments match file paths.
+    /// Gothic "malgun") and of Linux and Android (Noto Sans CJK, Droid Sans Fallback). Fragments match file paths,
+    /// so the ones for a family of several files name its regular file: Windows keeps Yu Gothic's weights in
+    /// YuGothB/L/M/R and the bold and light siblings of YaHei, Meiryo and Malgun beside the regular file, macOS
+    /// keeps the Hiragino Sans weights W0 to W9 in Japanese-named files next to the Chinese "Hiragino Sans GB".
     /// </summary>
     private static Dictionary<SystemLanguage, FontsList> DefaultFonts()
     {
         string[] chinese =
         [
-            "PingFang", "Hiragino Sans GB", "STHeiti", "msyh", "Microsoft YaHei", "NotoSansCJK", "Noto Sans CJK", "NotoSansSC",
-            "DroidSansFallback",
+            "PingFang", "Hiragino Sans GB", "STHeiti", "msyh.ttc", "msyh", "Microsoft YaHei", "NotoSansCJK", "Noto Sans CJK",
+            "NotoSansSC", "DroidSansFallback",
         ];
         return new Dictionary<SystemLanguage, FontsList>
         {
@@ -26,10 +29,11 @@ public sealed partial class FontsSystem
             [SystemLanguage.ChineseSimplified] = new(chinese),
             [SystemLanguage.ChineseTraditional] = new(chinese),
             [SystemLanguage.Japanese] = new(
-                "HiraginoSans", "Hiragino Sans", "ヒラギノ角ゴシック", "YuGoth", "Yu Gothic", "meiryo", "Meiryo", "PingFang", "NotoSansCJK",
-                "Noto Sans CJK", "NotoSansJP", "DroidSansFallback"),
+                "ヒラギノ角ゴシック W3", "ヒラギノ角ゴシック W4", "ヒラギノ角ゴシック", "HiraginoSans-W3", "HiraginoSans", "YuGothR", "YuGothM",
+                "meiryo.ttc", "meiryo", "Meiryo", "Yu Gothic", "Hiragino Sans", "NotoSansCJK", "Noto Sans CJK", "NotoSansJP",
+                "DroidSansFallback"),
             [SystemLanguage.Korean] = new(
-                "AppleSDGothicNeo", "Apple SD Gothic Neo", "malgun", "Malgun Gothic", "PingFang", "NotoSansCJK", "Noto Sans CJK",
+                "AppleSDGothicNeo", "Apple SD Gothic Neo", "malgun.ttf", "malgun", "Malgun Gothic", "NotoSansCJK", "Noto Sans CJK",
                 "NotoSansKR", "DroidSansFallback"),
         };
     }

@@ -1,3 +1,4 @@
+using System.Text;
 using Tilvane.Device.Localization;
 using Tilvane.Engine.Text;
 
@@ -48,9 +49,10 @@ public sealed partial class FontsSystem : Component
         }
 
         var paths = InstalledFonts();
+        var names = Composed(paths);
         foreach (var fragment in list.Fonts)
         {
-            var path = FirstContaining(paths, fragment);
+            var path = FirstContaining(paths, names, fragment.Normalize(NormalizationForm.FormC));
             if (path is null)
             {
                 continue;
@@ -86,11 +88,26 @@ public sealed partial class FontsSystem : Component
         }
     }
 
-    private static string? FirstContaining(IReadOnlyList<string> paths, string fragment)
+    /// <summary>
+    /// The paths in composed form: macOS file systems may hand back names decomposed ("キ" and a separate voiced
+    /// mark for "ギ"), which an ordinal search for a Japanese fragment would miss.
+    /// </summary>
+    private static string[] Composed(IReadOnlyList<string> paths)
     {
-        for (var i = 0; i < paths.Count; i++)
+        var names = new string[paths.Count];
+        for (var i = 0; i < names.Length; i++)
         {
-            if (paths[i].Contains(fragment, StringComparison.Ordinal))
+            names[i] = paths[i].IsNormalized(NormalizationForm.FormC) ? paths[i] : paths[i].Normalize(NormalizationForm.FormC);
+        }
+
+        return names;
+    }
+
+    private static string? FirstContaining(IReadOnlyList<string> paths, string[] names, string fragment)
+    {
+        for (var i = 0; i < names.Length; i++)
+        {
+            if (names[i].Contains(fragment, StringComparison.Ordinal))
             {
                 return paths[i];
             }

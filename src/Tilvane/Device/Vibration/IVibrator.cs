@@ -8,4 +8,7 @@ public interface IVibrator
 
     /// <summary>A pattern of off and on spans in milliseconds, repeated from <paramref name="repeat"/> (-1: once).</summary>
     void Vibrate(long[] timings, int[]? amplitudes, int repeat);
+
+    /// <summary>Stops a buzz or pattern that is still running.</summary>
+    void Cancel();
 }

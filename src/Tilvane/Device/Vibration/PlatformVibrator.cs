@@ -21,4 +21,9 @@ public sealed class PlatformVibrator : IVibrator
             PlatformServices.Device.Vibrate(buzzing);
         }
     }
+
+    /// <summary>The device service buzzes each call out in full and takes no stop, so there is nothing to cancel.</summary>
+    public void Cancel()
+    {
+    }
 }

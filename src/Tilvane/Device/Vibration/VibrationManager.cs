@@ -93,6 +93,9 @@ public static class VibrationManager
 
     public static void CreateWaveform(long[] timings, int[] amplitudes, int repeat) => Vibrator?.Vibrate(timings, amplitudes, repeat);
 
+    /// <summary>Stops the vibration that is running, if any.</summary>
+    public static void Cancel() => Vibrator?.Cancel();
+
     internal static void Reset()
     {
         EnabledSettings = false;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tilvane.App;
+using Tilvane.Board.Views.Field;
 using Tilvane.Catalogue.Records;
 using Tilvane.Core.Routines;
 using Tilvane.Device.Audio;

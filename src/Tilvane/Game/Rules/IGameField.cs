@@ -1,4 +1,5 @@
 using Tilvane.Board;
+using Tilvane.Board.Views.Field;
 using Tilvane.Catalogue.Records;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Scenes;

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Tilvane.Board.Views.Field;
 using Tilvane.Engine.Scenes;
 using Tilvane.Engine.Ui;
 using Tilvane.Game.Rules;
+using Tilvane.Game.Transitions;
 using Tilvane.Monetization.Wallet.Views;
 using Tilvane.UiKit;
 
@@ -13,11 +15,14 @@ public sealed partial class GameController
     private const float TopPanelHeight = 140f;
     private const string ShopPlacement = "game_screen";
 
+    /// <summary>The game screen over the board of the field's own template.</summary>
+    public static GameController Template() => Template(() => new FieldBoard(FieldController.Template()));
+
     /// <summary>
     /// The game screen: the back button and the coins on the top bar, the tutorial's title, and the board under
     /// them, which takes pointer input only while a level runs.
     /// </summary>
-    public static GameController Template(Func<IGameField>? field = null)
+    public static GameController Template(Func<IGameField>? field)
     {
         var view = Kit.Screen<GameController>(controller =>
         [
@@ -25,6 +30,7 @@ public sealed partial class GameController
         ]);
 
         var top = view.Node.Find("TopPanel")!;
+        var topGroup = top.AddComponent(new CanvasGroup());
         view._menuButton = Kit.IconButton(KitIcon.Back);
         view._menuButton.Node.Name = "MenuButton";
         view._menuButton.Node.SetParent(top);
@@ -46,12 +52,19 @@ public sealed partial class GameController
         if (field?.Invoke() is { } board)
         {
             view._field = board;
-            if (board is Component component)
+            if (board is FieldBoard { Controller: var controller })
             {
-                component.Node.SetParent(fields);
+                controller.Node.SetParent(fields);
+                controller.TopPanelCanvasGroup = topGroup;
             }
         }
 
+        view._viewAnimator = view.Node.AddComponent(new GameViewAnimator());
+        var parts = view._viewAnimator.Parts;
+        parts.MainCanvasGroup = view.Node.AddComponent(new CanvasGroup());
+        parts.TopPanel = topGroup;
+        parts.CoinsPanelCanvasGroup = view._coinsPanel.Node.AddComponent(new CanvasGroup());
+        parts.CoinsPanelRect = view._coinsPanel.Rect;
         return view;
     }
 }

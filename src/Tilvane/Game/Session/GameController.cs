@@ -18,8 +18,11 @@ namespace Tilvane.Game.Session;
 /// Owns the running level on the game screen: builds it from a payload and its record, wires the rules to the
 /// board, keeps the level clock, saves after each placed figure, and ends the level on a quit, a win or a loss.
 /// </summary>
-public sealed partial class GameController : Component
+public sealed partial class GameController : Component, IInitializable
 {
+    [Inject(Optional = true)]
+    private Scope? _scope = null;
+
     [Inject]
     private ILevelWindows _windowsManager = null!;
 
@@ -49,6 +52,7 @@ public sealed partial class GameController : Component
     private CoinsPanel? _coinsPanel;
     private TextLabel? _levelsTitleText;
     private CanvasGroup? _fieldsCanvasGroup;
+    private GameViewAnimator? _viewAnimator;
 
     private AGameplay? _gameplay;
     private RuntimeLevelData? _runtimeLevelInfoData;
@@ -74,6 +78,9 @@ public sealed partial class GameController : Component
         { CellHoleType.None, CellHoleType.None, CellHoleType.Square, CellHoleType.None },
     };
 
+    /// <summary>The game screen's entry animator, on the screen's own node.</summary>
+    public GameViewAnimator ViewAnimator => _viewAnimator ??= Node.GetComponent<GameViewAnimator>() ?? Node.AddComponent(new GameViewAnimator());
+
     /// <summary>The board of the game screen.</summary>
     public IGameField? Field => _field;
 
@@ -90,6 +97,9 @@ public sealed partial class GameController : Component
     public bool IsPreloading => _cancelTokenSource is not null;
 
     private static ProgressManager? Progress => App.MainManager.ProgressManager;
+
+    /// <summary>A screen bound as it was built gets its own parts (the coins panel among them) injected too.</summary>
+    public void Initialize() => _scope?.InjectTree(Node);
 
     /// <summary>Puts the board in place; the game screen's template does it, before the screen starts.</summary>
     public void AttachField(IGameField field) => _field = field;

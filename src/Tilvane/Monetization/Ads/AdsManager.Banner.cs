@@ -15,8 +15,11 @@ public sealed partial class AdsManager
     /// <summary>The banner height in canvas units for a canvas of the given height; never under the minimum.</summary>
     public static float GetBannerHeight(float canvasHeight) => Math.Max(GetBannerHeight() * canvasHeight / Screen.ScreenHeight, MinBannerHeight);
 
-    /// <summary>The window that becomes current says whether it wants the banner.</summary>
-    public void SetBannerActive(bool active)
+    /// <summary>
+    /// Takes the banner wish of the window that becomes current. Switching it on is ignored until a screen may
+    /// show the banner; switching it off always counts.
+    /// </summary>
+    public static void SetBannerActive(bool active)
     {
         if ((active && !IsReadyToShowBanner) || active == IsBannerActive)
         {
@@ -24,7 +27,7 @@ public sealed partial class AdsManager
         }
 
         IsBannerActive = active;
-        UpdateBanner();
+        Instance?.UpdateBanner();
     }
 
     public void UpdateBanner()

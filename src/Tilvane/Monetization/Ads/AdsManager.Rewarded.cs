@@ -1,3 +1,4 @@
+using Tilvane.App;
 using Tilvane.Core.AppState;
 using Tilvane.Core.Network;
 using Tilvane.Core.Routines;
@@ -14,8 +15,10 @@ public sealed partial class AdsManager
     private const float RewardWaitAfterTimeoutSeconds = 15f;
     private const float RewardPollSeconds = 0.2f;
 
-    /// <summary>Opens the window that says no rewarded ad is ready; the window manager plugs it in.</summary>
-    public static Action? OpenNotReadyWindow { get; set; }
+    /// <summary>Opens the window that says no rewarded ad is ready (tests put a probe in its place).</summary>
+    internal static Action OpenNotReadyWindow { get; set; } = OpenNotReadyYetWindow;
+
+    internal static void OpenNotReadyYetWindow() => MainManager.WindowsManager?.OpenWindow<AdsNotReadyYetWindow>();
 
     /// <summary>
     /// Shows a rewarded ad when one is ready. The reward callback runs only when the service reports the reward; the
@@ -47,7 +50,7 @@ public sealed partial class AdsManager
             return;
         }
 
-        OpenNotReadyWindow?.Invoke();
+        OpenNotReadyWindow();
         closeCallback?.Invoke();
     }
 

@@ -47,8 +47,8 @@ public sealed partial class AdsManager
 
     public static bool IsRewardEnabled => IsInited && _isRewardEnabled;
 
-    /// <summary>The current screen wants the banner.</summary>
-    public bool IsBannerActive { get; private set; }
+    /// <summary>The banner wish of the window or screen on top.</summary>
+    public static bool IsBannerActive { get; private set; }
 
     /// <summary>Creates the policy when there is none and forgets the ad infos; the ad service is not started here.</summary>
     public static void Initialize()
@@ -216,6 +216,7 @@ public sealed partial class AdsManager
         Instance = null;
         IsInited = false;
         IsReadyToShowBanner = false;
+        IsBannerActive = false;
         IsHideApplicationByAds = false;
         _isBannerEnabled = false;
         _isInterEnabled = false;

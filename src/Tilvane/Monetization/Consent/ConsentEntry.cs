@@ -42,7 +42,7 @@ public static class ConsentEntry
         {
             ads.LateInitialize();
             AdsManager.IsReadyToShowBanner = true;
-            ads.SetBannerActive(true);
+            AdsManager.SetBannerActive(true);
         }
 
         onSuccess?.Invoke(answer);

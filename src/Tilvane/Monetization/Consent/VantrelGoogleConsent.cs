@@ -1,8 +1,10 @@
+using Tilvane.App;
 using Tilvane.Core.Lifecycle;
 using Tilvane.Core.Network;
 using Tilvane.Core.Routines;
 using Tilvane.Platform;
 using Tilvane.Platform.Consent;
+using Tilvane.Windows.Dialogs;
 
 namespace Tilvane.Monetization.Consent;
 
@@ -37,9 +39,6 @@ public sealed class VantrelGoogleConsent
 
     /// <summary>Raised when the shown form is dismissed.</summary>
     public static event Action? OnConsentClosed;
-
-    /// <summary>Raised when a dismissed form leaves the caller's waiting cover to be closed.</summary>
-    public static event Action? OnFormDismissed;
 
     public static VantrelGoogleConsent Instance => _instance ??= new VantrelGoogleConsent(PlatformServices.Consent);
 
@@ -155,7 +154,6 @@ public sealed class VantrelGoogleConsent
         _instance = null;
         OnConsentShow = null;
         OnConsentClosed = null;
-        OnFormDismissed = null;
     }
 
     // Coming back from the background changes nothing here; the subscription is kept for the service's life.
@@ -244,6 +242,7 @@ public sealed class VantrelGoogleConsent
             Answer(_sdk.CanRequestAds);
         }
 
-        OnFormDismissed?.Invoke();
+        // A caller may have covered the screen while the form was on its way.
+        MainManager.WindowsManager?.Close<ShadowWindow>();
     }
 }

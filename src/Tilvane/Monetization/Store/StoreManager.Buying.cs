@@ -1,3 +1,4 @@
+using Tilvane.App;
 using Tilvane.Core.Network;
 using Tilvane.Core.Stored;
 using Tilvane.Engine.Storage;
@@ -5,6 +6,7 @@ using Tilvane.Engine.Tweens;
 using Tilvane.Platform.Store;
 using Tilvane.Services.Analytics;
 using Tilvane.UiKit.Interaction;
+using Tilvane.Windows.Dialogs;
 
 namespace Tilvane.Monetization.Store;
 
@@ -18,15 +20,18 @@ public sealed partial class StoreManager
     private const string MoneyType = "money";
     private const string Unit = "unit";
 
-    /// <summary>Opens the no-connection window with a reason; the window layer plugs it in.</summary>
-    public static Action<string>? OpenNoConnectionWindow { get; set; }
+    /// <summary>Opens the no-connection window with a reason (tests put a probe in its place).</summary>
+    internal static Action<string> OpenNoConnectionWindow { get; set; } = OpenNotConnectionWindow;
+
+    internal static void OpenNotConnectionWindow(string reason) =>
+        MainManager.WindowsManager?.OpenWindow<NotConnectionWindow>().Initialize(reason, null, null);
 
     /// <summary>Buys a product named by its store id, reporting the purchase under the placement.</summary>
     public void BuyProduct(string productID, string placement)
     {
         if (!NetworkConnectionChecker.IsConnected)
         {
-            OpenNoConnectionWindow?.Invoke(NoInternetReason);
+            OpenNoConnectionWindow(NoInternetReason);
             Failed(productID, PurchaseFailureReason.PurchasingUnavailable);
             return;
         }
@@ -65,7 +70,7 @@ public sealed partial class StoreManager
     {
         if (!NetworkConnectionChecker.IsConnected)
         {
-            OpenNoConnectionWindow?.Invoke(NoInternetReason);
+            OpenNoConnectionWindow(NoInternetReason);
             return;
         }
 
@@ -97,7 +102,7 @@ public sealed partial class StoreManager
         OnceOnScene.EnableInteractions();
         if (!NetworkConnectionChecker.IsConnected)
         {
-            OpenNoConnectionWindow?.Invoke(NoInternetReason);
+            OpenNoConnectionWindow(NoInternetReason);
         }
     }
 

@@ -44,8 +44,14 @@ public sealed class SessionManager : Component
             return _sessionId ?? string.Empty;
         }
 
-        private set => _sessionId = value;
+        private set => Volatile.Write(ref _sessionId, value);
     }
+
+    /// <summary>
+    /// The current session's id without starting one: safe to read from any thread (the ad service's revenue
+    /// callbacks come off the main thread); empty before the first session.
+    /// </summary>
+    public static string CurrentSessionId => Volatile.Read(ref _sessionId) ?? string.Empty;
 
     /// <summary>The current session's number, counting from 1 over the installation's life.</summary>
     public static int SessionNumber

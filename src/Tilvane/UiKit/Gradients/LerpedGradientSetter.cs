@@ -3,8 +3,8 @@ using Tilvane.Engine.Graphics;
 namespace Tilvane.UiKit.Gradients;
 
 /// <summary>
-/// Gives a shorter gradient the colours of its part of a taller one, so stacked pieces read as one gradient. The
-/// new colours show when the target next refreshes.
+/// Gives a shorter gradient the colours of its part of a taller one, so stacked pieces read as one gradient; the
+/// target's image takes the new colours at once.
 /// </summary>
 public sealed class LerpedGradientSetter : Component
 {
@@ -33,5 +33,7 @@ public sealed class LerpedGradientSetter : Component
             target.TopColor = Color.Lerp(source.TopColor, source.BottomColor, t);
             target.BottomColor = source.BottomColor;
         }
+
+        target.Refresh();
     }
 }

@@ -3,7 +3,7 @@ using Tilvane.Engine.Tweens;
 namespace Tilvane.UiKit.Loaders;
 
 /// <summary>The loader drawn over a picture on its way: its node turns round and round while it plays, from the start each time.</summary>
-public sealed class LoaderAnimation : ALoaderAnimator
+public sealed partial class LoaderAnimation : ALoaderAnimator
 {
     /// <summary>Seconds for one turn.</summary>
     public const float TurnSeconds = 1.2f;

@@ -95,26 +95,32 @@ public abstract partial class AImageView : Component
         _onComplete?.Invoke(texture);
     }
 
-    public void StopLoadingTexture() => StopLoadingTexture(_keyInner);
+    /// <summary>Cancels the running request and withdraws its decoding; the view goes back to idle.</summary>
+    public void StopLoadingTexture() => StopLoadingTexture(_request?.Key);
 
     /// <summary>
-    /// Cancels this view's running request for <paramref name="key"/> and withdraws its decoding from the texture
-    /// cache, under the key the cache queued it by. A view withdraws only its own request: with none running, or
-    /// one for another key, nothing happens.
+    /// Cancels the running request and takes the view back to idle, whatever <paramref name="key"/> is: its answer
+    /// can no longer reach the view and, should it still come, is released. The queued decoding is withdrawn from
+    /// the texture cache only when <paramref name="key"/> names the view's own request, and then under the key the
+    /// cache queued it by, so a view never withdraws another view's request. A view that runs no request (idle or
+    /// holding a texture) is left as it is.
     /// </summary>
     public void StopLoadingTexture(string? key)
     {
-        var request = _request;
-        if (!_loadingTexture || request is null || !string.Equals(request.Key, key, StringComparison.Ordinal))
+        if (!_loadingTexture)
         {
             return;
         }
 
+        var request = _request;
         CancelToken();
         _request = null;
         _loadingTexture = false;
         _loadedTexture = false;
-        TexturesManager.StopLoadingTexture(request.CacheKey, request.Answer);
+        if (request is not null && string.Equals(request.Key, key, StringComparison.Ordinal))
+        {
+            TexturesManager.StopLoadingTexture(request.CacheKey, request.Answer);
+        }
     }
 
     public void UnloadTexture(bool force)
@@ -130,7 +136,7 @@ public abstract partial class AImageView : Component
     {
         if (_loadingTexture)
         {
-            StopLoadingTexture(_request?.Key);
+            StopLoadingTexture();
         }
 
         _loadingTexture = false;
@@ -152,7 +158,8 @@ public abstract partial class AImageView : Component
         }
         else if (_loadingTexture)
         {
-            StopLoadingTexture(_keyInner);
+            // The view's own request, not the last key asked for: a load refused while busy still moves the key on.
+            StopLoadingTexture();
         }
     }
 

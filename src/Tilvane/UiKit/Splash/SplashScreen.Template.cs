@@ -8,13 +8,22 @@ public sealed partial class SplashScreen
     /// <summary>Above every screen and window of the game.</summary>
     public const int SortingOrder = 30000;
 
-    private const float LogoSide = 512f;
+    // The splash comes before the game's theme mode is read, so it takes the device's light or dark look from a
+    // plain flag and colours of its own: nothing on it follows theme changes.
+    private static readonly Color LightBackground = Color.FromHex("F4F6FB");
+    private static readonly Color DarkBackground = Color.FromHex("131829");
 
-    // The splash comes before the theme is known, so it keeps one quiet look of its own.
-    private static readonly Color Background = Color.FromHex("F4F6FB");
+    /// <summary>The packed splash picture of the device's look: the logo and the game's name on its background.</summary>
+    public static string PictureName(bool dark) => dark ? "splash_dark" : "splash_light";
 
-    /// <summary>The splash: a full-screen cover with the game's logo in its middle, on a node that survives scene loads.</summary>
-    public static SplashScreen Template(Sprite? logo = null)
+    /// <summary>The plain background under the splash picture, the colour of the picture's edges.</summary>
+    public static Color BackgroundColor(bool dark) => dark ? DarkBackground : LightBackground;
+
+    /// <summary>
+    /// The splash of the device's light or dark look: a full-screen cover in its background colour and, as the
+    /// logo layer, the packed splash picture over the whole surface; on a node that survives scene loads.
+    /// </summary>
+    public static SplashScreen Template(bool dark, Sprite? picture = null)
     {
         var root = new Node(nameof(SplashScreen));
         var screen = new SplashScreen();
@@ -26,12 +35,18 @@ public sealed partial class SplashScreen
         var cover = new Node("Cover", canvasNode);
         cover.Rect.Stretch();
         screen._mainCanvasGroup = cover.AddComponent<CanvasGroup>();
-        cover.AddComponent(new Image { Color = Background });
+        cover.AddComponent(new Image { Color = BackgroundColor(dark) });
 
         var logoNode = new Node("Logo", cover);
-        logoNode.Rect.SetSize(new Vector2(LogoSide, LogoSide));
+        logoNode.Rect.Stretch();
         screen._logoCanvasGroup = logoNode.AddComponent<CanvasGroup>();
-        logoNode.AddComponent(new Image(logo ?? AssetStore.Shared.Sprite("logo")) { PreserveAspect = true, RaycastTarget = false });
+        var image = logoNode.AddComponent(new Image(picture ?? AssetStore.Shared.Sprite(PictureName(dark))) { RaycastTarget = false });
+
+        // A build without packed art shows the plain cover rather than a white sheet.
+        if (image.Sprite is null)
+        {
+            image.Color = BackgroundColor(dark);
+        }
 
         root.AddComponent(screen);
         return screen;

@@ -1,7 +1,7 @@
 namespace Tilvane.UiKit.Widgets;
 
 /// <summary>A spinner that turns clockwise at a steady speed every frame.</summary>
-public sealed class RotateLoader : Component
+public sealed partial class RotateLoader : Component
 {
     /// <summary>Degrees a second.</summary>
     public float Speed { get; set; }

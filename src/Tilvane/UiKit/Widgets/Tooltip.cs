@@ -6,7 +6,7 @@ using Tilvane.UiKit.Motion;
 namespace Tilvane.UiKit.Widgets;
 
 /// <summary>A short message with an arrow that points at what it is about; it shows for three seconds and fades away.</summary>
-public sealed class Tooltip : Component
+public sealed partial class Tooltip : Component
 {
     private const float FadeSeconds = 0.15f;
     private const float ShowSeconds = 3f;

@@ -159,14 +159,14 @@ public sealed partial class WindowsManager
                 {
                     LastClosed();
                     Renumber();
-                    AdsManager.Instance?.SetBannerActive(true);
+                    AdsManager.SetBannerActive(true);
                 }
             });
         }
         else
         {
             var prev = _windows[^1];
-            AdsManager.Instance?.SetBannerActive(prev.BannerEnabled);
+            AdsManager.SetBannerActive(prev.BannerEnabled);
             Renumber();
             if (!prev.FullBackground)
             {
@@ -257,12 +257,12 @@ public sealed partial class WindowsManager
 
             LastClosed();
             Renumber();
-            AdsManager.Instance?.SetBannerActive(true);
+            AdsManager.SetBannerActive(true);
             return;
         }
 
         var prev = _windows[^1];
-        AdsManager.Instance?.SetBannerActive(prev.BannerEnabled);
+        AdsManager.SetBannerActive(prev.BannerEnabled);
         Renumber();
         if (prev.FullBackground)
         {
@@ -291,7 +291,7 @@ public sealed partial class WindowsManager
             }
 
             Renumber();
-            AdsManager.Instance?.SetBannerActive(window.BannerEnabled);
+            AdsManager.SetBannerActive(window.BannerEnabled);
             EnableInterations();
         });
         sequence.Append(ShowWindow(next, fastShowShadow: true));

@@ -51,7 +51,7 @@ public sealed partial class WindowsManager
         sequence.AppendCallback(() =>
         {
             DisableInterations();
-            AdsManager.Instance?.SetBannerActive(window.BannerEnabled);
+            AdsManager.SetBannerActive(window.BannerEnabled);
             Renumber();
         });
 
@@ -138,7 +138,7 @@ public sealed partial class WindowsManager
 
         if (window.FullBackground)
         {
-            AdsManager.Instance?.SetBannerActive(window.BannerEnabled);
+            AdsManager.SetBannerActive(window.BannerEnabled);
         }
 
         if (reopen)

@@ -23,7 +23,7 @@ public sealed class LibraryProgressIndexTests : IDisposable
     public async Task A_build_sorts_pictures_by_their_files_and_keeps_dailies_out_of_the_ordered_list()
     {
         var daily = DailyPicture(new DateTime(2024, 1, 1));
-        var library = Library(Picture("a"), Picture("b"), daily, Picture("c"));
+        var library = LibraryOf(Picture("a"), Picture("b"), daily, Picture("c"));
         await Save(new LevelProgressData("b") { Started = true });
         await Save(new LevelProgressData(daily.Key!) { Started = true, Finished = true });
         await Save(new LevelProgressData("stranger") { Started = true });
@@ -41,7 +41,7 @@ public sealed class LibraryProgressIndexTests : IDisposable
     public async Task An_unreadable_record_file_leaves_the_in_progress_list_when_it_is_loaded()
     {
         await File.WriteAllBytesAsync(Path.Combine(_folder.Root, "a.sfs"), [200, 1, 2]);
-        _index.UpdateLibrary(Library(Picture("a")));
+        _index.UpdateLibrary(LibraryOf(Picture("a")));
         Assert.Single(_index.LevelInfosInProgressList);
 
         var record = await _index.LoadImageProgressDataAsync("a");
@@ -56,7 +56,7 @@ public sealed class LibraryProgressIndexTests : IDisposable
     {
         await Save(new LevelProgressData("a") { Started = true, Liked = true, TimeForLevel = 90 });
         await File.WriteAllBytesAsync(Path.Combine(_folder.Root, "a.cfs"), []);
-        _index.UpdateLibrary(Library(Picture("a")));
+        _index.UpdateLibrary(LibraryOf(Picture("a")));
 
         var record = await _index.LoadImageProgressDataAsync("a");
 
@@ -69,7 +69,7 @@ public sealed class LibraryProgressIndexTests : IDisposable
     {
         await Save(new LevelProgressData("a") { Started = true, Finished = true });
         await Save(new LevelProgressData("b") { Started = true, Finished = true });
-        _index.UpdateLibrary(Library(Picture("a"), Picture("b")));
+        _index.UpdateLibrary(LibraryOf(Picture("a"), Picture("b")));
         File.Delete(Path.Combine(_folder.Root, "b.cfs"));
 
         var a = await _index.LoadImageProgressDataAsync("a");
@@ -84,7 +84,7 @@ public sealed class LibraryProgressIndexTests : IDisposable
     public async Task Overlapping_loads_of_one_key_hand_out_one_record()
     {
         await Save(new LevelProgressData("a") { Started = true });
-        _index.UpdateLibrary(Library(Picture("a")));
+        _index.UpdateLibrary(LibraryOf(Picture("a")));
 
         var loads = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => _index.LoadImageProgressDataAsync("a")));
 
@@ -96,11 +96,11 @@ public sealed class LibraryProgressIndexTests : IDisposable
     public async Task A_rebuild_keeps_loaded_records_and_reads_the_folder_afresh()
     {
         await Save(new LevelProgressData("a") { Started = true });
-        _index.UpdateLibrary(Library(Picture("a")));
+        _index.UpdateLibrary(LibraryOf(Picture("a")));
         var record = await _index.LoadImageProgressDataAsync("a");
         File.Delete(Path.Combine(_folder.Root, "a.sfs"));
 
-        _index.UpdateLibrary(Library(Picture("a")));
+        _index.UpdateLibrary(LibraryOf(Picture("a")));
 
         Assert.Same(record, _index.GetProgressData("a"));
         Assert.Empty(_index.LevelInfosInProgressList);
@@ -109,7 +109,7 @@ public sealed class LibraryProgressIndexTests : IDisposable
     [Fact]
     public void Next_pictures_skip_played_ones_and_start_after_the_current_or_the_first()
     {
-        var library = Library(Picture("a"), Picture("b"), Picture("c"), Picture("d", type: 1), Picture("e"), Picture("f"));
+        var library = LibraryOf(Picture("a"), Picture("b"), Picture("c"), Picture("d", type: 1), Picture("e"), Picture("f"));
         _index.UpdateLibrary(library);
         _index.LevelInfosInProgressList.Add(library["c"]);
 
@@ -122,7 +122,7 @@ public sealed class LibraryProgressIndexTests : IDisposable
     [Fact]
     public void Next_pictures_in_a_category_match_part_of_the_main_category()
     {
-        var library = Library(Picture("a", category: "animals"), Picture("b", category: "wild animals"), Picture("c", category: "sea"),
+        var library = LibraryOf(Picture("a", category: "animals"), Picture("b", category: "wild animals"), Picture("c", category: "sea"),
             Picture("d", category: "pets and animals"));
         _index.UpdateLibrary(library);
 
@@ -134,7 +134,7 @@ public sealed class LibraryProgressIndexTests : IDisposable
     public async Task Resetting_a_finished_record_remembers_the_finish_and_the_like()
     {
         await Save(new LevelProgressData("a") { Started = true, Finished = true });
-        _index.UpdateLibrary(Library(Picture("a")));
+        _index.UpdateLibrary(LibraryOf(Picture("a")));
         var old = await _index.LoadImageProgressDataAsync("a");
         old!.Liked = true;
 
@@ -150,7 +150,7 @@ public sealed class LibraryProgressIndexTests : IDisposable
     [Fact]
     public async Task New_pictures_are_those_marked_new_and_never_played()
     {
-        var library = Library(Picture("a"), Picture("b"), Picture("c"), Picture("d"));
+        var library = LibraryOf(Picture("a"), Picture("b"), Picture("c"), Picture("d"));
         foreach (var picture in library.Values)
         {
             picture.SetNew(true);

@@ -26,7 +26,7 @@ public sealed class ProgressQueryTests : IDisposable
     [Fact]
     public void Nothing_is_found_before_both_indexes_are_built()
     {
-        _progress.UpdateLibrary(Library(Picture("a")));
+        _progress.UpdateLibrary(LibraryOf(Picture("a")));
 
         Assert.False(_progress.Ready);
         Assert.Null(_progress.GetLevelInfo("a"));
@@ -38,7 +38,7 @@ public sealed class ProgressQueryTests : IDisposable
     [Fact]
     public void Started_and_not_started_follow_the_lists_of_the_pictures_own_index()
     {
-        var library = Library(Picture("a"), Picture("b"), Picture("c"));
+        var library = LibraryOf(Picture("a"), Picture("b"), Picture("c"));
         _progress.UpdateLibrary(library);
         _progress.UpdateBooks(Books(Book("x", 1)));
         _progress.GetInProgressImages().Add(library["a"]);
@@ -55,7 +55,7 @@ public sealed class ProgressQueryTests : IDisposable
     [Fact]
     public void Category_lists_match_any_part_of_the_main_category()
     {
-        var library = Library(Picture("a", category: "animals"), Picture("b", category: "sea animals"), Picture("c", category: "sea"));
+        var library = LibraryOf(Picture("a", category: "animals"), Picture("b", category: "sea animals"), Picture("c", category: "sea"));
         _progress.UpdateLibrary(library);
         _progress.GetInProgressImages().Add(library["a"]);
         _progress.GetInProgressImages().Add(library["c"]);
@@ -106,7 +106,7 @@ public sealed class ProgressQueryTests : IDisposable
     [Fact]
     public void A_collection_is_completed_when_its_pictures_are_whatever_its_reward()
     {
-        _progress.UpdateLibrary(Library(Picture("a")));
+        _progress.UpdateLibrary(LibraryOf(Picture("a")));
         _progress.UpdateBooks(Books(Book("x", 2)));
         _progress.GetFinishedBookLevel().Add(_progress.GetBookLevelInfo("x1")!);
         Assert.False(_progress.IsCompletedBook("x"));
@@ -120,7 +120,7 @@ public sealed class ProgressQueryTests : IDisposable
     [Fact]
     public void Taking_a_collection_picture_off_its_lists_announces_library_progress()
     {
-        _progress.UpdateLibrary(Library(Picture("a")));
+        _progress.UpdateLibrary(LibraryOf(Picture("a")));
         _progress.UpdateBooks(Books(Book("x", 1)));
         var picture = _progress.GetBookLevelInfo("x1")!;
         _progress.GetInProgressBookImages().Add(picture);

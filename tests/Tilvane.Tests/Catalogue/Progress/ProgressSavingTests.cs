@@ -13,7 +13,7 @@ public sealed class ProgressSavingTests : IDisposable
     private readonly MainThread _main = new();
     private readonly ProgressFolder _folder;
     private readonly ProgressManager _progress;
-    private readonly Dictionary<string, LevelInfo> _library = Library(Picture("a"), Picture("b"), Picture("c"));
+    private readonly Dictionary<string, LevelInfo> _library = LibraryOf(Picture("a"), Picture("b"), Picture("c"));
     private int _modified;
     private int _booksModified;
 
@@ -38,6 +38,7 @@ public sealed class ProgressSavingTests : IDisposable
     [Fact]
     public void Drops_during_a_save_fold_into_one_more_save_with_the_newest_state()
     {
+        _main.Enter();
         var record = Load("a");
         record.Started = true;
         record.TimeForLevel = 1;
@@ -59,6 +60,7 @@ public sealed class ProgressSavingTests : IDisposable
     [Fact]
     public void A_save_asked_for_during_another_runs_after_it_and_each_announces_itself()
     {
+        _main.Enter();
         Load("a").Started = true;
         Load("b").Started = true;
 
@@ -73,6 +75,7 @@ public sealed class ProgressSavingTests : IDisposable
     [Fact]
     public void A_save_of_a_picture_the_library_does_not_hold_never_blocks_later_saves()
     {
+        _main.Enter();
         Load("a").Started = true;
 
         _progress.UpdateImageProgressAndSave(Picture("stranger"));
@@ -85,6 +88,7 @@ public sealed class ProgressSavingTests : IDisposable
     [Fact]
     public void A_save_whose_write_fails_still_hands_the_turn_on()
     {
+        _main.Enter();
         Load("a").Started = true;
         Load("b").Started = true;
         Directory.CreateDirectory(Path.Combine(_folder.Root, "a.sfs"));
@@ -99,6 +103,7 @@ public sealed class ProgressSavingTests : IDisposable
     [Fact]
     public void Finishing_a_picture_leaves_only_its_marker()
     {
+        _main.Enter();
         var record = Load("a");
         record.Started = true;
         _progress.UpdateImageProgressAndSave(_library["a"]);
@@ -117,6 +122,7 @@ public sealed class ProgressSavingTests : IDisposable
     [Fact]
     public void Deleting_a_finished_picture_clears_its_files_and_lists_and_keeps_its_like()
     {
+        _main.Enter();
         var record = Load("a");
         (record.Started, record.Finished, record.Liked) = (true, true, true);
         _progress.UpdateImageProgressAndSave(_library["a"]);
@@ -134,6 +140,7 @@ public sealed class ProgressSavingTests : IDisposable
     [Fact]
     public void Collection_saves_and_deletes_of_one_picture_land_in_the_order_asked()
     {
+        _main.Enter();
         var picture = _progress.GetBookLevelInfo("x1")!;
         var record = _main.Await(_progress.GetBookImageProgressData("x1"))!;
 
@@ -154,6 +161,7 @@ public sealed class ProgressSavingTests : IDisposable
     [Fact]
     public void A_collection_picture_handed_to_the_library_save_is_saved_as_a_collection_picture()
     {
+        _main.Enter();
         var picture = _progress.GetBookLevelInfo("x2")!;
         _main.Await(_progress.GetBookImageProgressData("x2"))!.Started = true;
 

@@ -1,5 +1,6 @@
 using Tilvane.Device.Audio;
 using Tilvane.Engine.Audio;
+using Tilvane.Engine.Graphics;
 using Tilvane.Services.Remote;
 using Tilvane.Tests.Engine;
 
@@ -123,6 +124,39 @@ public sealed class AudioTests
         AudioManager.ChangeTrack(2);
         Assert.Equal((2, 1), (world.Store.GetInt(AudioManager.TrackIdKey), changed));
         Assert.Same(Tracks[2], manager.MusicSource.Clip);
+    }
+
+    [Fact]
+    public void A_stored_sounds_off_read_before_the_manager_exists_mutes_it_when_it_is_made()
+    {
+        using var world = new DeviceWorld();
+        world.Store.SetInt("remote_sounds", 0);
+        AudioManager.Initialize();
+        Assert.False(AudioManager.SoundsEnabled);
+
+        var manager = AudioManager.Create(Pack());
+        Assert.False(AudioManager.SoundsEnabled);
+        Assert.True(manager.SoundSource.Mute);
+        Assert.Equal(0f, AudioManager.Play(SoundClip.Click).Duration);
+    }
+
+    [Fact]
+    public void The_packed_pack_holds_four_long_tracks_and_every_effect()
+    {
+        var pack = AudioPack.FromAssets(AssetStore.Shared);
+
+        Assert.Equal((4, Enum.GetValues<SoundClip>().Length), (pack.MusicCount, pack.SoundCount));
+        for (var track = 0; track < pack.MusicCount; track++)
+        {
+            Assert.True(pack.Music(track)!.Length >= 45f, $"track {track} is at least 45 s");
+        }
+
+        foreach (var clip in Enum.GetValues<SoundClip>())
+        {
+            var sound = pack.OtherSounds(clip);
+            Assert.NotNull(sound);
+            Assert.Equal(clip.ToString(), sound!.Name);
+        }
     }
 
     private static AudioPack Pack() => new(Tracks, Effects);

@@ -27,11 +27,18 @@ public sealed class VibrationTests
         Assert.Equal(0, world.Store.GetInt("remote_vibration", -1));
         VibrationManager.Initialize(() => true);
         Assert.False(VibrationManager.EnabledSettings);
+
+        VibrationManager.Cancel();
+        Assert.Equal(1, motor.Cancels);
     }
 
     private sealed class RecordingVibrator : IVibrator
     {
         public List<(long, int)> Buzzes { get; } = [];
+
+        public int Cancels { get; private set; }
+
+        public void Cancel() => Cancels++;
 
         public void Vibrate(long milliseconds, int amplitude) => Buzzes.Add((milliseconds, amplitude));
 

@@ -1,3 +1,4 @@
+using System.Text;
 using Tilvane.Device.Fonts;
 using Tilvane.Device.Localization;
 using Tilvane.Engine.Text;
@@ -61,19 +62,58 @@ public sealed class FontsSystemTests
         Assert.Null(system.AddedFont);
     }
 
-    [Fact]
-    public void Stock_windows_and_macos_fonts_are_on_the_lists()
+    [Theory]
+    [InlineData("windows", "ja", "YuGothR.ttc")]
+    [InlineData("windows", "ko", "malgun.ttf")]
+    [InlineData("windows", "zh", "msyh.ttc")]
+    [InlineData("mac", "ja", "ヒラギノ角ゴシック W3.ttc")]
+    [InlineData("mac", "ko", "AppleSDGothicNeo.ttc")]
+    [InlineData("mac", "zh", "PingFang.ttc")]
+    public void A_stock_font_folder_gives_each_language_its_regular_native_face(string platform, string code, string expected)
     {
         using var world = new DeviceWorld();
-        var system = new FontsSystem();
-        string[] windows = ["C:\\Windows\\Fonts\\YuGothR.ttc", "C:\\Windows\\Fonts\\msyh.ttc", "C:\\Windows\\Fonts\\malgun.ttf"];
-        string[] mac = ["/System/Library/Fonts/ヒラギノ角ゴシック W3.ttc", "/System/Library/Fonts/PingFang.ttc", "/System/Library/Fonts/AppleSDGothicNeo.ttc"];
-        foreach (var language in new[] { SystemLanguage.Japanese, SystemLanguage.Chinese, SystemLanguage.Korean })
+        LocalizationManager.ChangeLanguage(LocalizationManager.GetLanguageId(code));
+        var (system, loaded) = Fonts();
+        var listing = platform == "windows" ? WindowsFonts() : MacFonts();
+        system.InstalledFonts = () => listing;
+
+        system.Initialize();
+
+        // The file is opened under the name the folder gave, decomposed or not.
+        var path = Assert.Single(loaded);
+        Assert.Contains(path, listing);
+        Assert.Equal(expected, Path.GetFileName(path.Replace('\\', '/')).Normalize(NormalizationForm.FormC));
+    }
+
+    /// <summary>The CJK files of a stock Windows font folder among some of its others, in name order.</summary>
+    private static string[] WindowsFonts()
+    {
+        string[] names =
+        [
+            "YuGothB.ttc", "YuGothL.ttc", "YuGothM.ttc", "YuGothR.ttc", "arial.ttf", "arialbd.ttf", "malgun.ttf", "malgunbd.ttf",
+            "malgunsl.ttf", "meiryo.ttc", "meiryob.ttc", "msgothic.ttc", "msjh.ttc", "msjhbd.ttc", "msjhl.ttc", "msyh.ttc",
+            "msyhbd.ttc", "msyhl.ttc", "segoeui.ttf", "simsun.ttc",
+        ];
+        return [.. names.Select(name => "C:\\Windows\\Fonts\\" + name).Order(StringComparer.Ordinal)];
+    }
+
+    /// <summary>
+    /// The CJK files of a stock macOS system font folder among some of its others, in name order, the Japanese
+    /// names decomposed as the file system may hand them back.
+    /// </summary>
+    private static string[] MacFonts()
+    {
+        var names = new List<string>
         {
-            var fonts = system.FontsForLanguages[language].Fonts;
-            Assert.Contains(fonts, fragment => windows.Any(path => path.Contains(fragment, StringComparison.Ordinal)));
-            Assert.Contains(fonts, fragment => mac.Any(path => path.Contains(fragment, StringComparison.Ordinal)));
+            "AppleSDGothicNeo.ttc", "Helvetica.ttc", "Hiragino Sans GB.ttc", "PingFang.ttc", "STHeiti Light.ttc", "STHeiti Medium.ttc",
+            "ヒラギノ丸ゴ ProN W4.ttc", "ヒラギノ明朝 ProN.ttc",
+        };
+        for (var weight = 0; weight <= 9; weight++)
+        {
+            names.Add($"ヒラギノ角ゴシック W{weight}.ttc");
         }
+
+        return [.. names.Select(name => "/System/Library/Fonts/" + name.Normalize(NormalizationForm.FormD)).Order(StringComparer.Ordinal)];
     }
 
     [Fact]

@@ -70,14 +70,20 @@ public sealed class AreaTests
     public void A_destroyed_area_leaves_its_listener()
     {
         using var areas = new Areas();
-        var area = areas.Add(new BannerAreaHeight());
         areas.World.Frames(2);
+
+        // Registered after the canvas took its size, the area waits for the next resize when it is destroyed.
+        var area = areas.Add(new BannerAreaHeight(), size: new Vector2(0f, 100f));
+        areas.World.Frames();
         Node.Destroy(area.Node);
         areas.World.Frames();
-
-        areas.Canvas.Rect.SizeDelta = new Vector2(-10f, 0f);
-        areas.World.Frames(2);
         Assert.True(area.IsDestroyed);
+
+        // A lower canvas means a lower banner: were the area still listening, its rect would shrink with it.
+        var size = area.Rect.SizeDelta;
+        areas.Canvas.Rect.SizeDelta = new Vector2(0f, -400f);
+        areas.World.Frames(2);
+        Assert.Equal(size, area.Rect.SizeDelta);
     }
 
     /// <summary>A canvas as high as the screen with a listener, and areas on stretched children of it.</summary>

@@ -1,4 +1,5 @@
 using Tilvane.Board;
+using Tilvane.Board.Views.Field;
 using Tilvane.Catalogue.Records;
 using Tilvane.Core.AppState;
 using Tilvane.Game.Rules;

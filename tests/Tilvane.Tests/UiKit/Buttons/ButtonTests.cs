@@ -113,12 +113,17 @@ public sealed class ButtonTests
 
         var partNode = world.Root("Part");
         partNode.Rect.SetSize(new Vector2(10f, 100f));
+        var partImage = partNode.AddComponent<Image>();
         var part = partNode.AddComponent(new VerticalGradientEffect());
         partNode.AddComponent(new LerpedGradientSetter { up = true, GradientEffect = part, GradientEffectSource = source });
         world.Frames();
 
         Assert.Equal(0.5f, part.BottomColor.R, 3);
         Assert.Equal(top, part.TopColor);
+
+        // The part's image draws the new colours without waiting for another refresh.
+        Assert.Equal(0.5f, partImage.GradientFrom.R, 0.01f);
+        Assert.Equal(top, partImage.GradientTo);
     }
 
     private sealed class Lamp : ASwitcher

@@ -24,10 +24,13 @@ public sealed class EffectTests
         world.Seconds(1.0);
         Assert.Equal(1f, dots[0].Color.A, 3);
 
-        waiting.Stop();
-        var still = dots.Select(d => d.Color.A).ToArray();
+        // Stopping runs no step of its own: the dots keep what they showed, also later.
         world.Seconds(0.5);
-        Assert.Equal(still, dots.Select(d => d.Color.A));
+        var shown = dots.Select(d => d.Color.A).ToArray();
+        waiting.Stop();
+        Assert.Equal(shown, dots.Select(d => d.Color.A));
+        world.Seconds(0.5);
+        Assert.Equal(shown, dots.Select(d => d.Color.A));
     }
 
     [Fact]

@@ -20,6 +20,9 @@ public sealed class FakeFacade : IPreviewSource
 
     public int PendingReads => _reads.Count;
 
+    /// <summary>The token of the read that began last.</summary>
+    public CancellationToken LastToken { get; private set; }
+
     public Task GetImagePreview(string? key, Action<Texture?> callback, CancellationToken token) => Fetch(key, key, callback, token);
 
     public Task GetBookBackground(string? key, Action<Texture?> callback, CancellationToken token) =>
@@ -65,6 +68,7 @@ public sealed class FakeFacade : IPreviewSource
             return Task.CompletedTask;
         }
 
+        LastToken = token;
         _reads.Add(new Read(key, cacheKey!, callback, token));
         return Task.CompletedTask;
     }

@@ -127,6 +127,32 @@ public sealed class PreviewTests : IDisposable
     }
 
     [Fact]
+    public void Disposing_after_a_refused_load_still_stops_the_own_request()
+    {
+        var view = Preview();
+        view.Initialize(Key("a"));
+        var token = _facade.LastToken;
+        view.Initialize(Key("b"));
+        view.Dispose();
+
+        Assert.False(view.IsLoading);
+        Assert.True(token.IsCancellationRequested);
+
+        // The read of the first picture had finished: its late answer is not shown but released.
+        _facade.FinishReads();
+        _world.Frames(3);
+        Assert.False(view.IsReady);
+        Assert.False(TexturesManager.ContainsTexture(Key("a")));
+
+        view.Initialize(Key("c"));
+        Assert.Equal(1, _facade.PendingReads);
+        _facade.FinishReads();
+        _world.Frames(3);
+        Assert.Equal(Key("c"), view.RawImage!.Texture!.Name);
+        view.Dispose();
+    }
+
+    [Fact]
     public void Loading_another_key_without_disposing_starts_nothing_and_a_view_with_no_request_withdraws_nothing()
     {
         var view = Preview();

@@ -31,7 +31,7 @@ public sealed class WindowsManagerTests
         w.Settle();
         Assert.Equal((10, 10), (w.Manager.NextOrder, w.Manager.ShadowOrder));
         Assert.False(w.Manager.IsLayerOn);
-        Assert.True(AdsManager.Instance!.IsBannerActive);
+        Assert.True(AdsManager.IsBannerActive);
         Assert.Equal(0, OnceOnScene.LockCount);
         Assert.Empty(w.Manager.OpenWindowNames());
     }

@@ -5,10 +5,7 @@ namespace Tilvane.Monetization.Wallet.Views;
 
 public partial class CoinsPanel
 {
-    private const int OneSymbolMargin = 8;
-    private const int MoreSymbolsMargin = 0;
-
-    /// <summary>The coin pill: the gold coin and the count; a click opens the shop.</summary>
+    /// <summary>The coin pill: the gold coin and the count; a click opens the shop. The pill's own row pads the count, so the margins stay 0.</summary>
     public static T Template<T>(string placement)
         where T : CoinsPanel, new()
     {
@@ -18,8 +15,6 @@ public partial class CoinsPanel
         panel.Placement = placement;
         panel.CountText = pill.Label;
         panel.BuyButton = pill.Node.AddComponent(new Engine.Ui.Controls.Button());
-        panel.TextSpacingOneSymbol = OneSymbolMargin;
-        panel.TextSpacingMoreSymbols = MoreSymbolsMargin;
         pill.Node.Name = "CoinsPanel";
         pill.Node.Rect.Pivot = new Vector2(1f, 1f);
         return panel;

@@ -4,6 +4,7 @@ using Tilvane.Platform;
 using Tilvane.Platform.Ads;
 using Tilvane.Platform.Analytics;
 using Tilvane.Platform.Store;
+using Tilvane.Services.Sessions;
 
 namespace Tilvane.Services.Analytics.Wrappers;
 
@@ -129,7 +130,7 @@ public sealed class FirebaseAnalytics : IAnalytics
         {
             var parameters = new Dictionary<string, object?>(StringComparer.Ordinal)
             {
-                ["session_id"] = AnalyticsController.Instance?.SessionID,
+                ["session_id"] = SessionManager.CurrentSessionId,
                 ["networkName"] = adInfo.NetworkName,
                 ["networkPlacement"] = adInfo.NetworkPlacement,
                 ["revenue"] = adInfo.Revenue,

@@ -1,0 +1,83 @@
+using Tilvane.Board;
+using Tilvane.Core.Instantiation;
+using Tilvane.Engine.Injection;
+using Tilvane.Game.Session;
+using Tilvane.Game.Start;
+using Tilvane.Game.Transitions;
+using Tilvane.Monetization.Ads;
+using Tilvane.Services.Notifications;
+
+namespace Tilvane.App.Installers;
+
+/// <summary>What the main scene's screens are built from and talk to.</summary>
+public sealed class MainSceneContent
+{
+    public LevelsConfig? LevelsConfig { get; init; }
+
+    /// <summary>The menu the levels return to.</summary>
+    public required IMenuNavigation Menu { get; init; }
+
+    /// <summary>The menu screen's slide animator; a plain one when the menu screen brings none.</summary>
+    public MenuViewAnimator? MenuViewAnimator { get; init; }
+
+    /// <summary>Payloads and the caching of the next pictures.</summary>
+    public ILevelContent? Content { get; init; }
+
+    public ILevelAds? Ads { get; init; }
+
+    /// <summary>The game screen; the game controller's own template unless another is given.</summary>
+    public Func<GameController>? GameScreen { get; init; }
+}
+
+/// <summary>
+/// The main scene's scope: the layouts, the instantiation helper, the late start step, the transitions, the ad
+/// policy and the notifications, and the screens that play a level: the game manager, the game screen with its
+/// animator, and the menu's animator and navigation.
+/// </summary>
+public sealed class MainSceneInstaller : IInstaller
+{
+    private readonly MainSceneContent _content;
+
+    public MainSceneInstaller(MainSceneContent content) => _content = content;
+
+    public void InstallBindings(Scope scope)
+    {
+        ArgumentNullException.ThrowIfNull(scope);
+        if (_content.LevelsConfig is { } layouts)
+        {
+            scope.BindInstance(layouts);
+            Catalogue.Progress.LevelProgressData.LevelsConfig ??= layouts;
+        }
+
+        scope.Bind<InstantiateManager>().AndInterfaces().NonLazy();
+        scope.Bind<GlobalInstallerInitialize>().AndInterfaces();
+        scope.Bind<TweenController>().AndInterfaces();
+        scope.Bind<AdsManager>().AndInterfaces();
+        scope.Bind<LocalNotificationManager>().AndInterfaces();
+
+        scope.BindInstance(_content.Menu).AndInterfaces();
+        if (_content.Content is { } content)
+        {
+            scope.BindInstance(content).AndInterfaces();
+        }
+
+        if (_content.Ads is { } ads)
+        {
+            scope.BindInstance(ads).AndInterfaces();
+        }
+
+        var screen = (_content.GameScreen ?? GameController.Template)();
+        scope.BindInstance(screen);
+        scope.BindInstance(screen.ViewAnimator);
+        if (_content.MenuViewAnimator is { } menuAnimator)
+        {
+            scope.BindInstance(menuAnimator);
+        }
+        else
+        {
+            scope.BindNewComponent<MenuViewAnimator>();
+        }
+
+        scope.BindNewComponent<GameManager>().NonLazy();
+    }
+}

@@ -1,0 +1,99 @@
+using Tilvane.App;
+using Tilvane.Engine.Ui;
+using Tilvane.Engine.Ui.Controls;
+using Tilvane.Monetization.Shop;
+using Tilvane.UiKit;
+
+namespace Tilvane.Monetization.Gift;
+
+/// <summary>The gift button of the menu tabs: it counts down while the gift waits and opens the shop when it is ready.</summary>
+public sealed class GiftButton : Component
+{
+    private const string GiftPlacement = "gift";
+
+    private CanvasGroup? _canvasGroup;
+    private TimerView? _timerView;
+    private Button? _button;
+    private bool _active;
+
+    /// <summary>Raised on every tap.</summary>
+    public event Action? OnClick;
+
+    /// <summary>A round gift button with its countdown under it.</summary>
+    public static GiftButton Template()
+    {
+        var button = Kit.IconButton(KitIcon.Gift);
+        button.Node.Name = "GiftButton";
+        var view = button.Node.AddComponent(new GiftButton { _button = button });
+        view._canvasGroup = button.Node.AddComponent(new CanvasGroup());
+        var label = Kit.Caption(string.Empty);
+        label.Node.SetParent(button.Node);
+        label.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(KitSizes.IconButtonSize * 2, KitSizes.CaptionText * 1.3f), Vector2.Zero);
+        view._timerView = TimerView.Template(label);
+        return view;
+    }
+
+    public void OnActivate()
+    {
+        UpdateView();
+        if (_active)
+        {
+            return;
+        }
+
+        _active = true;
+        GiftController.OnGiftTimerChanged += OnTimer;
+        GiftController.OnGiftTimeChanged += UpdateView;
+    }
+
+    public void OnDeactivate()
+    {
+        if (_active)
+        {
+            _active = false;
+            GiftController.OnGiftTimerChanged -= OnTimer;
+            GiftController.OnGiftTimeChanged -= UpdateView;
+        }
+
+        _timerView?.SetActive(false);
+    }
+
+    public void UpdateView()
+    {
+        var left = GiftController.Instance.GetCurrentTimer();
+        var ready = left < TimeSpan.FromSeconds(1);
+        if (ready)
+        {
+            _timerView?.SetActive(false);
+        }
+        else
+        {
+            _timerView?.UpdateView(left);
+            _timerView?.SetActive(true);
+        }
+
+        if (_canvasGroup is not null)
+        {
+            _canvasGroup.Interactable = ready;
+            _canvasGroup.BlocksRaycasts = ready;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (_button is not null)
+        {
+            _button.Clicked += OnClickButton;
+        }
+    }
+
+    protected override void OnDestroy() => OnDeactivate();
+
+    private void OnTimer(TimeSpan left) => UpdateView();
+
+    private void OnClickButton()
+    {
+        OnClick?.Invoke();
+        MainManager.WindowsManager?.OpenWindow<ShopWindow>().Initialize(GiftPlacement, null);
+    }
+}
