@@ -96,7 +96,7 @@ public sealed partial class GameLaunch : IDisposable
     public EventSystem Events { get; }
 
     /// <summary>What the game shows of its state to an onlooker.</summary>
-    public GameInspection Inspection { get; } = new();
+    public GameInspection Inspection { get; } = Inspected();
 
     /// <summary>The root of the boot scene.</summary>
     public Node BootRoot { get; }
@@ -130,6 +130,14 @@ public sealed partial class GameLaunch : IDisposable
         ArgumentNullException.ThrowIfNull(link);
         Log.Info("link received: " + link);
         Platform.Links.Activate(link.OriginalString);
+    }
+
+    /// <summary>What an onlooker reads: the window stack's open windows once it is published.</summary>
+    private static GameInspection Inspected()
+    {
+        var inspection = new GameInspection();
+        Windows.Framework.WindowsManager.Observe(inspection);
+        return inspection;
     }
 
     /// <summary>The machine's own language; a machine set to no culture at all reads as English.</summary>

@@ -25,7 +25,8 @@ public sealed partial class WinWindow
     /// <summary>Counts the reward into the balance with its flight, once per showing, then goes on.</summary>
     private void OnClaimed(Reward? reward, Action onComplete)
     {
-        if (reward is null || _isAddCoins)
+        // A reward of nothing has no coins to fly.
+        if (reward is not { AddingCount: > 0 } || _isAddCoins)
         {
             onComplete();
             return;
@@ -124,7 +125,7 @@ public sealed partial class WinWindow
             return;
         }
 
-        var extra = (int)(reward.AddingCount * (reward.IsX2 ? HalfOfDoubled : 1f));
+        var extra = DoubledExtra(reward);
         Wallet?.AddCurrencyCount(CurrencyType.Coin, extra);
         if (AnalyticsController.Instance is { } analytics)
         {
@@ -134,6 +135,13 @@ public sealed partial class WinWindow
         }
 
         OnClaimed(reward, Continue);
+    }
+
+    /// <summary>What a doubled claim adds: the amount again, or half of it, cut to whole coins, when it was doubled already.</summary>
+    public static int DoubledExtra(Reward reward)
+    {
+        ArgumentNullException.ThrowIfNull(reward);
+        return (int)(reward.AddingCount * (reward.IsX2 ? HalfOfDoubled : 1f));
     }
 
     /// <summary>An ad closed without paying gives the input back.</summary>

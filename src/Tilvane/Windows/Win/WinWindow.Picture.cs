@@ -172,9 +172,22 @@ public sealed partial class WinWindow
             copy.AddWaterMark(watermark);
         }
 
+        // The stamp blends alpha too; a JPEG keeps none, so the saved picture is made opaque first.
+        MakeOpaque(copy);
         var jpeg = copy.EncodeToJpeg();
         copy.Destroy();
         PlatformServices.Pictures.SaveToGallery(jpeg, GalleryAlbum, ExportFileName(LevelInfo?.Key, ".jpg"), OnSavedToGallery);
+    }
+
+    private static void MakeOpaque(Texture texture)
+    {
+        var pixels = texture.GetRgba32();
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            pixels[i] = byte.MaxValue;
+        }
+
+        texture.SetRgba32(pixels);
     }
 
     private void OnSavedToGallery(bool saved)

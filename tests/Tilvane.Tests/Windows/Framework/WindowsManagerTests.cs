@@ -249,4 +249,16 @@ public sealed class WindowsManagerTests
         Assert.Throws<InvalidOperationException>(() => w.Manager.GetWindow<PopupA>());
         Assert.Same(w.Manager, MainManager.WindowsManager);
     }
+
+    [Fact]
+    public void An_onlooker_reads_the_open_windows_bottom_first()
+    {
+        using var w = new WindowsFixture();
+        var inspection = new GameInspection();
+        WindowsManager.Observe(inspection);
+        w.Manager.OpenWindow<PopupA>();
+        w.Manager.OpenWindow<PopupB>();
+
+        Assert.Equal(["PopupA", "PopupB"], inspection.Windows);
+    }
 }

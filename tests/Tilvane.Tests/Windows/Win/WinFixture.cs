@@ -1,19 +1,34 @@
 using SkiaSharp;
 using Tilvane.App;
+using Tilvane.Catalogue;
 using Tilvane.Catalogue.Progress;
 using Tilvane.Catalogue.Records;
 using Tilvane.Content.Pictures;
+using Tilvane.Core.Instantiation;
+using Tilvane.Core.Network;
+using Tilvane.Core.Routines;
+using Tilvane.Device.Audio;
 using Tilvane.Device.Localization;
 using Tilvane.Device.StatusBar;
 using Tilvane.Device.Theme;
 using Tilvane.Engine.Graphics;
+using Tilvane.Engine.Injection;
 using Tilvane.Engine.Net;
 using Tilvane.Game;
+using Tilvane.Game.Onboarding;
+using Tilvane.Game.Session;
 using Tilvane.Monetization;
 using Tilvane.Monetization.Ads;
+using Tilvane.Monetization.Consent;
 using Tilvane.Monetization.Wallet;
-using Tilvane.Tests.Device;
+using Tilvane.Monetization.Wallet.Views;
+using Tilvane.Services.Remote;
+using Tilvane.Services.Startup;
+using Tilvane.Tests.Catalogue;
+using Tilvane.Tests.Game;
+using Tilvane.Tests.Services;
 using Tilvane.UiKit;
+using Tilvane.UiKit.Interaction;
 using Tilvane.Windows.Framework;
 using Tilvane.Windows.Win;
 
@@ -27,27 +42,70 @@ internal sealed class WinFixture : IDisposable
 {
     public const string PictureKey = "1700000000000";
 
-    private readonly DeviceWorld _device;
+    private readonly ServicesWorld _run;
+    private readonly TempFolder _data = new();
+    private readonly string _previousData = ProgressManager.PersistentPath;
 
-    public WinFixture(bool dark = false)
+    /// <param name="remoteJson">Remote values, as a completed fetch delivers them.</param>
+    /// <param name="pictures">The library, in order; the finished picture is usually the first.</param>
+    public WinFixture(bool dark = false, string? remoteJson = null, LevelInfo[]? pictures = null, bool onboarding = false)
     {
         DeviceThemeWrapper.Reset();
         StatusBarWrapper.Reset();
-        AdsManager.Reset();
-        ShopContainer.Reset();
-        _device = new DeviceWorld();
+        LocalizationManager.Reset();
+        AudioManager.Reset();
+        OnceOnScene.Reset();
+        _run = new ServicesWorld();
+        ResetNeighbours();
+        if (remoteJson is not null)
+        {
+            _run.WriteHomeFile("remote.json", remoteJson);
+            RemoteConfigManager.Initialize(RemoteInfo.Defaults);
+            FirebaseManager.Initialize();
+            _run.Run(1);
+        }
+
+        OnboardingController.SetOldUser(!onboarding);
         new DesktopTheme(dark).Initialize();
-        _device.Run(LocalizationManager.Initialize(SystemLanguage.English));
+        LoadStrings();
         KitText.Translator = static key => LocalizationManager.TranslateKey(key);
+
+        ProgressManager.PersistentPath = _data.Path;
+        Progress = ProgressManager.CreateProgressManager(User);
+        Progress.UpdateLibrary(CatalogueFixtures.Library(pictures ?? [new LevelInfo(PictureKey)]));
+        Progress.UpdateBooks([]);
+        MainManager.ProgressManager = Progress;
 
         AdsManager.Initialize();
         Wallet = new ShopContainer();
         Wallet.Initialize();
+
+        var scope = new Scope("Windows");
+        scope.BindInstance<IWinRoutes>(Routes);
+        scope.BindInstance<IMenuNavigation>(Menu);
+        scope.BindInstance<IShopWindows>(Shop);
+        scope.BindInstance(Wallet);
+        scope.Bind<InstantiateManager>();
+        scope.Build();
+
+        // Windows are made with the scene's instantiation service, as in the game.
+        scope.Resolve<InstantiateManager>();
         Manager = WindowsManager.Template();
+        scope.Inject(Manager);
         Manager.Node.SetParent(null);
         Manager.Initialize();
         Frames(1);
     }
+
+    public ProgressManager Progress { get; }
+
+    public MemoryUserData User { get; } = new();
+
+    public FakeRoutes Routes { get; } = new();
+
+    public FakeMenu Menu { get; } = new();
+
+    public FakeShop Shop { get; } = new();
 
     public WindowsManager Manager { get; }
 
@@ -60,11 +118,13 @@ internal sealed class WinFixture : IDisposable
 
     public ShopContainer Wallet { get; }
 
-    public World World => _device.World.World;
+    public World World => _run.World.World;
 
-    public void Frames(int count) => _device.Frames(count);
+    public ServicesWorld Run => _run;
 
-    public void Seconds(double seconds) => _device.Seconds(seconds);
+    public void Frames(int count) => _run.Frames(count);
+
+    public void Seconds(double seconds) => _run.Run(seconds);
 
     /// <summary>A finished level of the reef picture, as the level end hands it over.</summary>
     public static RuntimeLevelData Level(GameEnums.GamePlacement placement = GameEnums.GamePlacement.Classic)
@@ -107,15 +167,93 @@ internal sealed class WinFixture : IDisposable
         return bitmap;
     }
 
+    /// <summary>What other runs may have left behind: a consent request, the connection watch's mode.</summary>
+    private static void ResetNeighbours()
+    {
+        VantrelGoogleConsent.Reset();
+        ConsentEntry.Reset();
+        NetworkConnectionChecker.SetInterCheckByPing(false);
+        Reachability.IsOnline = true;
+    }
+
+    /// <summary>Loads the English string tables, which are read on worker threads.</summary>
+    private void LoadStrings()
+    {
+        var routine = RoutineManager.StartRoutineStatic(LocalizationManager.Initialize(SystemLanguage.English));
+        for (var i = 0; i < 600 && !routine.IsDone; i++)
+        {
+            Thread.Sleep(1);
+            _run.Frames(1);
+        }
+    }
+
     public void Dispose()
     {
         KitText.Translator = null;
         Reachability.IsOnline = true;
         MainManager.WindowsManager = null;
-        _device.Dispose();
+        ResetNeighbours();
+        _run.Dispose();
+        ProgressManager.PersistentPath = _previousData;
+        _data.Dispose();
+        LocalizationManager.Reset();
+        OnceOnScene.Reset();
         DeviceThemeWrapper.Reset();
         StatusBarWrapper.Reset();
         AdsManager.Reset();
         ShopContainer.Reset();
     }
+}
+
+/// <summary>Records where the win window leads; the level start answers as a test says.</summary>
+internal sealed class FakeRoutes : IWinRoutes
+{
+    public List<string> Started { get; } = [];
+
+    public List<string> Opened { get; } = [];
+
+    /// <summary>How the next start ends; null leaves the load pending.</summary>
+    public LevelLoadResult? LoadResult { get; set; } = LevelLoadResult.Success;
+
+    /// <summary>The chooser handed out, or none.</summary>
+    public FakeChooser? Chooser { get; set; }
+
+    public void StartGame(LevelInfo levelInfo, GameEnums.GamePlacement placement, Action<LevelLoadResult>? onLoaded, int position, Tilvane.Board.LevelComplexity complexity, bool isRotating)
+    {
+        Started.Add($"{levelInfo.Key} {placement} {complexity}");
+        if (LoadResult is { } result)
+        {
+            onLoaded?.Invoke(result);
+        }
+    }
+
+    public IComplexityChooser? PrepareChooser(LevelInfo levelInfo, GameEnums.GamePlacement placement, Action onStart, Action onClose)
+    {
+        Opened.Add("chooser " + levelInfo.Key);
+        return Chooser;
+    }
+
+    public void OpenCollectionReward(BookInfo collection, LevelInfo levelInfo, IReadOnlyList<WinWindow.Reward> rewards, Action onClose) =>
+        Opened.Add("collection reward " + collection.Key);
+
+    public void OpenPoll(IReadOnlyList<Tilvane.Menu.Question> questions) => Opened.Add("poll");
+
+    public void OpenCollectionStart(BookInfo collection) => Opened.Add("collection start " + collection.Key);
+}
+
+/// <summary>A chooser whose preview comes when a test says so.</summary>
+internal sealed class FakeChooser : IComplexityChooser
+{
+    public bool IsPreviewReady { get; set; }
+
+    public int Shows { get; private set; }
+
+    public void Show() => Shows++;
+}
+
+internal sealed class FakeShop : IShopWindows
+{
+    public List<string> Opened { get; } = [];
+
+    public void OpenShop(string placement, Action? onClosed) => Opened.Add(placement);
 }
