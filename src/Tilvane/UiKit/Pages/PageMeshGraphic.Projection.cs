@@ -9,6 +9,8 @@ public sealed partial class PageMeshGraphic
     // The perspective centre along the page, half of a unit page.
     private const float ViewCentreZ = 0.5f;
 
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+
     private Vector3 _up = Vector3.UnitZ;
     private Vector3 _towardsEye = Vector3.UnitY;
     private SKPoint[] _positions = [];
@@ -20,15 +22,21 @@ public sealed partial class PageMeshGraphic
     private Texture? _pictureSource;
     private int _pictureVersion = -1;
     private SKImage? _picture;
+    private SKShader? _shader;
+    private readonly SKPaint _paint = new() { IsAntialias = true };
 
     protected override void OnDestroy()
     {
+        _paint.Shader = null;
+        _shader?.Dispose();
+        _shader = null;
         _picture?.Dispose();
         _picture = null;
         _pictureSource = null;
+        _paint.Dispose();
     }
 
-    /// <summary>A raster copy of the texture for the shader, made again only when the texture changes.</summary>
+    /// <summary>A raster copy of the texture and its shader, made again only when the texture changes.</summary>
     private SKImage? PictureOf(Texture? texture)
     {
         if (texture is null || texture.IsDestroyed)
@@ -38,6 +46,8 @@ public sealed partial class PageMeshGraphic
 
         if (!ReferenceEquals(texture, _pictureSource) || texture.Version != _pictureVersion || _picture is null)
         {
+            _paint.Shader = null;
+            _shader?.Dispose();
             _picture?.Dispose();
             var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
@@ -45,6 +55,8 @@ public sealed partial class PageMeshGraphic
             _picture = SKImage.FromPixelCopy(info, texture.GetRgba32(), texture.Width * 4);
             _pictureSource = texture;
             _pictureVersion = texture.Version;
+            _shader = _picture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling);
+            _paint.Shader = _shader;
         }
 
         return _picture;

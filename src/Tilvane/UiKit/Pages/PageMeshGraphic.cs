@@ -98,9 +98,7 @@ public sealed partial class PageMeshGraphic : Graphic
             return;
         }
 
-        using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
-        using var paint = new SKPaint { Shader = shader, IsAntialias = true };
         using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, _positions, _texels, _colors);
-        context.Canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
+        context.Canvas.DrawVertices(vertices, SKBlendMode.Modulate, _paint);
     }
 }
