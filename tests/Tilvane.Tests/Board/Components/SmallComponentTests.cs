@@ -201,4 +201,12 @@ public sealed class SmallComponentTests : IDisposable
         Assert.Equal(2, bar.CurrentPointId);
         Assert.True(bar.ProgressPoints[1].ActiveStarImage!.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void StartingALevelOpensThePlaySceneAsTheActiveOne()
+    {
+        var scene = Gamer.StartLevel(null);
+        Assert.Equal(Gamer.GameSceneName, scene.Name);
+        Assert.Same(scene, _world.World.ActiveScene);
+    }
 }
