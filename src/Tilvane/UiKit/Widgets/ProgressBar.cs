@@ -20,7 +20,11 @@ public class ProgressBar : Component
     public int Count => ProgressPoints.Count;
 
     /// <summary>The next point to fill.</summary>
-    public int CurrentPointId => _currentPointId;
+    public int CurrentPointId
+    {
+        get => _currentPointId;
+        protected set => _currentPointId = value;
+    }
 
     /// <summary>Fills the first <paramref name="count"/> points at once.</summary>
     public virtual void FillProgressPoint(int count)
