@@ -107,7 +107,7 @@ internal static class CatalogueBench
     {
         for (var i = 1; i < size; i += PicturesPerProgressFile)
         {
-            var path = i % 2 == 0 ? folder.MarkerPath(Key(i))! : folder.RecordPath(Key(i))!;
+            var path = i / PicturesPerProgressFile % 2 == 0 ? folder.MarkerPath(Key(i))! : folder.RecordPath(Key(i))!;
             File.WriteAllBytes(path, new LevelProgressData(Key(i)) { Started = true }.ToBytes());
         }
     }

@@ -13,7 +13,7 @@ public static partial class DM
     public static void CopyFileFromStreaming(string from, string to, bool replace, Action<bool>? endCallback = null,
         Action<byte[]?>? onLoaded = null)
     {
-        if (!ClearTarget(to, replace))
+        if (!MayWrite(to, replace))
         {
             endCallback?.Invoke(false);
             return;
@@ -36,7 +36,7 @@ public static partial class DM
     public static void CopyJsonFromStreamingToBinary<T>(string from, string to, bool replace, Action<bool>? endCallback = null,
         Action<T?>? onLoaded = null)
     {
-        if (!ClearTarget(to, replace))
+        if (!MayWrite(to, replace))
         {
             endCallback?.Invoke(false);
             return;
@@ -56,20 +56,15 @@ public static partial class DM
         });
     }
 
-    private static bool ClearTarget(string to, bool replace)
+    private static bool MayWrite(string to, bool replace)
     {
         if (!File.Exists(to))
         {
             return true;
         }
 
-        if (!replace && new FileInfo(to).Length > 0)
-        {
-            return false;
-        }
-
-        File.Delete(to);
-        return true;
+        // The copy replaces the target by rename once it is whole, so the old file stays until then.
+        return replace || new FileInfo(to).Length == 0;
     }
 
     private static void Later(Action<bool>? callback, bool value)

@@ -45,7 +45,14 @@ public sealed partial class DataManager
     /// A preview as a texture: the texture cache, then the download cache, the packaged copy and the servers. Bytes
     /// that do not make a texture of the expected kind are passed over and never kept.
     /// </summary>
-    public async Task GetPreviewImage(string? key, string localFileNameFormat, string serverFormat, TextureSize previewSize,
+    public Task GetPreviewImage(string? key, string localFileNameFormat, string serverFormat, TextureSize previewSize,
+        Action<Texture?> callback, CancellationToken cancellationToken, bool isRawTexture, string? textureKey) =>
+
+        // The views drop this task, so a failure (a cancelled wait among them) must still reach the callback.
+        Guard(PreviewTask(key, localFileNameFormat, serverFormat, previewSize, callback, cancellationToken, isRawTexture, textureKey),
+            () => callback(null));
+
+    private async Task PreviewTask(string? key, string localFileNameFormat, string serverFormat, TextureSize previewSize,
         Action<Texture?> callback, CancellationToken cancellationToken, bool isRawTexture, string? textureKey)
     {
         if (string.IsNullOrEmpty(key) || cancellationToken.IsCancellationRequested)

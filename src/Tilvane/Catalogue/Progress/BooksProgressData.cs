@@ -204,7 +204,8 @@ public sealed partial class BooksProgressData
 
     private void Link(LevelInfo? picture, BookInfo book)
     {
-        if (picture?.Key is not { Length: > 0 } key || !LinkImagesToBooks.TryAdd(picture, book))
+        // A key belongs to the first collection that lists it, whatever game type the later listing gives it.
+        if (picture?.Key is not { Length: > 0 } key || ImageInfos.ContainsKey(key) || !LinkImagesToBooks.TryAdd(picture, book))
         {
             return;
         }

@@ -84,8 +84,10 @@ public sealed class PictureFetchTests : IDisposable
 
         Assert.Equal(8, good!.Width);
         Assert.Null(bad);
-        Assert.False(File.Exists(_run.CacheFile("Levels/bad.preview.file")));
         _run.Data.RunUntil(() => new FileInfo(_run.CacheFile("Levels/good.preview.file")).Length > 6);
+
+        // The good preview's save has landed by now, so a save of the bad one would have too.
+        Assert.False(File.Exists(_run.CacheFile("Levels/bad.preview.file")));
         TexturesManager.UnloadImageTexture("good", force: true);
     }
 
