@@ -17,6 +17,7 @@ public static class SignalHandlerPlugin
 
     private static Action? _callback;
     private static Action? _trapListener;
+    private static Action? _busListener;
     private static Action? _segmentationListener;
     private static IProcessSignals _system = new PosixProcessSignals();
 
@@ -64,7 +65,8 @@ public static class SignalHandlerPlugin
 
     public static void AddListener6(Action handler) => System.Listen(SignalAbort, handler);
 
-    public static void AddListener7(Action handler) => System.Listen(SignalBus, handler);
+    // The runtime turns bus errors, like segmentation faults, into exceptions of its own; the listener stays here.
+    public static void AddListener7(Action handler) => _busListener = handler;
 
     public static void AddListener11(Action handler) => _segmentationListener = handler;
 
@@ -75,6 +77,9 @@ public static class SignalHandlerPlugin
         {
             case SignalTrap:
                 _trapListener?.Invoke();
+                return true;
+            case SignalBus:
+                _busListener?.Invoke();
                 return true;
             case SignalSegmentation:
                 _segmentationListener?.Invoke();
@@ -89,6 +94,7 @@ public static class SignalHandlerPlugin
     {
         _callback = null;
         _trapListener = null;
+        _busListener = null;
         _segmentationListener = null;
     }
 }

@@ -53,7 +53,7 @@ public sealed class EventLogger
                 writer.WriteLine(line);
             }
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("Event log not written: " + exception.Message);
         }
@@ -67,7 +67,7 @@ public sealed class EventLogger
             using var reader = new StreamReader(FirePath, Utf8WithoutMark);
             return reader.ReadToEnd();
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("Event log not read: " + exception.Message);
             return string.Empty;

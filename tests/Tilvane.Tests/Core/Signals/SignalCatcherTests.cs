@@ -60,8 +60,10 @@ public sealed class SignalCatcherTests : IDisposable
         Assert.Contains("SignalCatcher -> SIGNAL 6 SIMULATE START", _log.Messages());
     }
 
+    private const int WindowChanged = 28;
+
     [Fact]
-    public void The_system_delivers_a_bus_error_sent_to_this_process_to_the_listener()
+    public void The_system_delivers_a_signal_sent_to_this_process_to_the_listener()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -71,8 +73,9 @@ public sealed class SignalCatcherTests : IDisposable
         using var system = new PosixProcessSignals();
         using var heard = new ManualResetEventSlim();
 
-        Assert.True(system.Listen(SignalHandlerPlugin.SignalBus, heard.Set));
-        system.Send(SignalHandlerPlugin.SignalBus);
+        // A window-size change is harmless if it ever went unheard, so the test process is never at risk.
+        Assert.True(system.Listen(WindowChanged, heard.Set));
+        system.Send(WindowChanged);
 
         Assert.True(heard.Wait(TimeSpan.FromSeconds(5)));
     }
@@ -85,10 +88,12 @@ public sealed class SignalCatcherTests : IDisposable
         SignalHandlerPlugin.Handle(7, () => runs.Add("second"));
 
         _system.Deliver(6);
-        _system.Deliver(7);
+
+        // A bus error stays in our own layer, like a segmentation fault: the runtime needs the real one.
+        Assert.True(SignalHandlerPlugin.TryDeliverOwn(7));
 
         Assert.Equal(["second"], runs);
-        Assert.Equal([6, 7], _system.Listened);
+        Assert.Equal([6], _system.Listened);
     }
 
     [Fact]
