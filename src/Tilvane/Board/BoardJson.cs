@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tilvane.Data.Serialization;
 
 namespace Tilvane.Board;
 
@@ -40,37 +41,7 @@ public static class BoardJson
     }
 
     // Member errors are forgiven, broken syntax is not: a cut-off text must not pass for a shorter state.
-    private static bool IsWellFormed(string text)
-    {
-        using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = MaxDepth };
-        var open = 0;
-        var tokens = 0;
-        try
-        {
-            while (reader.Read())
-            {
-                tokens++;
-                open += reader.TokenType switch
-                {
-                    JsonToken.StartObject or JsonToken.StartArray or JsonToken.StartConstructor => 1,
-                    JsonToken.EndObject or JsonToken.EndArray or JsonToken.EndConstructor => -1,
-                    _ => 0,
-                };
-            }
+    private static bool IsWellFormed(string text) => DataJson.IsWellFormed(text, MaxDepth);
 
-            return tokens > 0 && open == 0;
-        }
-        catch (JsonReaderException)
-        {
-            return false;
-        }
-    }
-
-    private static JsonSerializerSettings ReadSettings() => new()
-    {
-        TypeNameHandling = TypeNameHandling.None,
-        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
-        MaxDepth = MaxDepth,
-        Error = (_, args) => args.ErrorContext.Handled = true,
-    };
+    private static JsonSerializerSettings ReadSettings() => DataJson.Tolerant(MaxDepth);
 }

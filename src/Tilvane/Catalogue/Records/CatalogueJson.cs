@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tilvane.Data.Serialization;
 
 namespace Tilvane.Catalogue.Records;
 
@@ -47,37 +48,7 @@ public static class CatalogueJson
     }
 
     /// <summary>True when the text is one complete JSON value within the nesting bound.</summary>
-    public static bool IsWellFormed(string text)
-    {
-        using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = MaxDepth };
-        var open = 0;
-        var tokens = 0;
-        try
-        {
-            while (reader.Read())
-            {
-                tokens++;
-                open += reader.TokenType switch
-                {
-                    JsonToken.StartObject or JsonToken.StartArray or JsonToken.StartConstructor => 1,
-                    JsonToken.EndObject or JsonToken.EndArray or JsonToken.EndConstructor => -1,
-                    _ => 0,
-                };
-            }
+    public static bool IsWellFormed(string text) => DataJson.IsWellFormed(text, MaxDepth);
 
-            return tokens > 0 && open == 0;
-        }
-        catch (JsonReaderException)
-        {
-            return false;
-        }
-    }
-
-    private static JsonSerializerSettings ReadSettings() => new()
-    {
-        TypeNameHandling = TypeNameHandling.None,
-        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
-        MaxDepth = MaxDepth,
-        Error = (_, args) => args.ErrorContext.Handled = true,
-    };
+    private static JsonSerializerSettings ReadSettings() => DataJson.Tolerant(MaxDepth);
 }

@@ -12,28 +12,28 @@ public static class DataJson
     public const int MaxDepth = 64;
 
     /// <summary>Strict settings: any conversion error fails the whole read.</summary>
-    public static JsonSerializerSettings Strict() => new()
+    public static JsonSerializerSettings Strict(int maxDepth = MaxDepth) => new()
     {
         TypeNameHandling = TypeNameHandling.None,
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
-        MaxDepth = MaxDepth,
+        MaxDepth = maxDepth,
     };
 
     /// <summary>
     /// Tolerant settings: a member that cannot be converted is skipped and reading goes on. Use them on text that
     /// <see cref="IsWellFormed"/> accepted, so a cut-off text cannot pass for a shorter record.
     /// </summary>
-    public static JsonSerializerSettings Tolerant()
+    public static JsonSerializerSettings Tolerant(int maxDepth = MaxDepth)
     {
-        var settings = Strict();
+        var settings = Strict(maxDepth);
         settings.Error = static (_, args) => args.ErrorContext.Handled = true;
         return settings;
     }
 
     /// <summary>True when the text is one complete JSON value with balanced brackets, within the depth bound.</summary>
-    public static bool IsWellFormed(string text)
+    public static bool IsWellFormed(string text, int maxDepth = MaxDepth)
     {
-        using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = MaxDepth };
+        using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = maxDepth };
         var open = 0;
         var tokens = 0;
         try
