@@ -5,6 +5,7 @@ using Tilvane.Engine.Scenes;
 using Tilvane.Engine.Tweens;
 using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Controls.Scrolling;
+using Tilvane.Windows.Framework;
 
 namespace Tilvane.Game.Transitions;
 

@@ -2,6 +2,7 @@ using Tilvane.Device.Audio;
 using Tilvane.Engine.Tweens;
 using Tilvane.Engine.Ui;
 using Tilvane.Game.Session;
+using Tilvane.Windows.Framework;
 
 namespace Tilvane.Game.Transitions;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilvane.Engine.Scenes;
 using Tilvane.Engine.Tweens;
+using Tilvane.Windows.Framework;
 
 namespace Tilvane.Game.Transitions;
 
