@@ -44,8 +44,8 @@ internal sealed unsafe class AudioOutput : IDisposable
 
         var output = new AudioOutput(source, log);
         output._self = GCHandle.Alloc(output);
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Channels, freq = SampleRate };
-        output._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &OnNeedSamples,
+        var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Channels, freq = SampleRate };
+        output._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &OnNeedSamples,
             GCHandle.ToIntPtr(output._self));
         if (output._stream == null)
         {

@@ -212,28 +212,9 @@ public sealed partial class CellView : Component
     }
 
     /// <summary>The field cells' pool: cells go back free, without a mark, in their theme's border colour.</summary>
-    public sealed class Pool : AObjectPool<CellView>
+    public sealed class Pool(int maxSize, int defaultSize, Template<CellView> template, Node? parent)
+        : TemplatePool<CellView>(maxSize, defaultSize, template, parent)
     {
-        private readonly Template<CellView> _template;
-        private readonly Node? _parent;
-
-        public Pool(int maxSize, int defaultSize, Template<CellView> template, Node? parent)
-        {
-            MaxSize = maxSize;
-            DefaultSize = defaultSize;
-            _template = template;
-            _parent = parent;
-            Initialize();
-        }
-
-        protected override int MaxSize { get; }
-
-        protected override int DefaultSize { get; }
-
-        protected override Template<CellView> OriginalTemplate => _template;
-
-        protected override Node? OriginalParent => _parent;
-
         protected override void OnDespawned(CellView item)
         {
             item.OnDespawned();

@@ -34,26 +34,6 @@ public sealed class FigureStrokeView : Component
     }
 
     /// <summary>The outlines' pool; an outline needs nothing more than to be hidden between levels.</summary>
-    public sealed class Pool : AObjectPool<FigureStrokeView>
-    {
-        private readonly Template<FigureStrokeView> _template;
-        private readonly Node? _parent;
-
-        public Pool(int maxSize, int defaultSize, Template<FigureStrokeView> template, Node? parent)
-        {
-            MaxSize = maxSize;
-            DefaultSize = defaultSize;
-            _template = template;
-            _parent = parent;
-            Initialize();
-        }
-
-        protected override int MaxSize { get; }
-
-        protected override int DefaultSize { get; }
-
-        protected override Template<FigureStrokeView> OriginalTemplate => _template;
-
-        protected override Node? OriginalParent => _parent;
-    }
+    public sealed class Pool(int maxSize, int defaultSize, Template<FigureStrokeView> template, Node? parent)
+        : TemplatePool<FigureStrokeView>(maxSize, defaultSize, template, parent);
 }

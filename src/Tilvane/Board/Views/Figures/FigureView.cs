@@ -379,28 +379,9 @@ public sealed partial class FigureView : Component
     }
 
     /// <summary>The figure views' pool: a view goes back at rest, unturned, unsubscribed and fully shown.</summary>
-    public sealed class Pool : AObjectPool<FigureView>
+    public sealed class Pool(int maxSize, int defaultSize, Template<FigureView> template, Node? parent)
+        : TemplatePool<FigureView>(maxSize, defaultSize, template, parent)
     {
-        private readonly Template<FigureView> _template;
-        private readonly Node? _parent;
-
-        public Pool(int maxSize, int defaultSize, Template<FigureView> template, Node? parent)
-        {
-            MaxSize = maxSize;
-            DefaultSize = defaultSize;
-            _template = template;
-            _parent = parent;
-            Initialize();
-        }
-
-        protected override int MaxSize { get; }
-
-        protected override int DefaultSize { get; }
-
-        protected override Template<FigureView> OriginalTemplate => _template;
-
-        protected override Node? OriginalParent => _parent;
-
         protected override void OnDespawned(FigureView item)
         {
             item.OnDespawned();
