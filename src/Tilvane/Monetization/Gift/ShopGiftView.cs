@@ -149,8 +149,12 @@ public sealed class ShopGiftView : Component
             _canvasGroup.BlocksRaycasts = ready;
         }
 
-        _buttonColorSwitcher?.SetState(ready);
-        _titleColorSwitcher?.SetState(ready);
+        // Before the theme service runs (a bare test scene) there is no mode to colour by; the state waits for it.
+        if (AThemeSwitcher.ThemeColor != DeviceThemeWrapper.ThemeMode.Auto)
+        {
+            _buttonColorSwitcher?.SetState(ready);
+            _titleColorSwitcher?.SetState(ready);
+        }
     }
 
     public void OnClick()

@@ -95,7 +95,7 @@ public sealed partial class RemoveAdsWindow
             if (switcher.Graphic == graphic)
             {
                 switcher.Colors = colors;
-                switcher.OnSwitched();
+                graphic.Color = KitColors.Now(colors);
             }
         }
     }
