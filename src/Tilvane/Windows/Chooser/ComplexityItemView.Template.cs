@@ -2,7 +2,6 @@ using Tilvane.Device.Theme;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui;
-using Tilvane.Engine.Ui.Layout;
 using Tilvane.UiKit;
 
 namespace Tilvane.Windows.Chooser;
@@ -18,6 +17,11 @@ public sealed partial class ComplexityItemView
     private const float RewardBottom = 40f;
     private const float RewardHeight = 60f;
     private const float CoinSide = 46f;
+
+    // The coin and the amount sit as a pair a little left of the middle, since "+25" is wider than the coin.
+    private const float CoinShift = -22f;
+    private const float RewardGap = 8f;
+    private const float RewardTextWidth = 110f;
     private const float LockSide = 64f;
     private const float LockIcon = 34f;
     private const float LockInset = 14f;
@@ -45,17 +49,12 @@ public sealed partial class ComplexityItemView
 
         var reward = new Node("Reward", node);
         reward.Rect.Place(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, RewardHeight), new Vector2(0f, RewardBottom));
-        var row = reward.AddComponent(new RowLayout());
-        row.Spacing = KitSizes.PillSpacing / 2f;
-        row.ChildAlignment = ChildAlignment.Center;
-        row.ControlChildWidth = false;
-        row.ControlChildHeight = false;
         var coin = Kit.Icon(KitIcon.Coin);
         coin.Node.SetParent(reward);
-        coin.Rect.SetSize(new Vector2(CoinSide, CoinSide));
+        coin.Rect.Place(Middle, Middle, new Vector2(1f, 0.5f), new Vector2(CoinSide, CoinSide), new Vector2(CoinShift, 0f));
         view._rewardText = Label(reward, "RewardText", KitSizes.BodyText, FontWeight.SemiBold);
-        view._rewardText.Rect.SetSize(new Vector2(0f, RewardHeight));
-        view._rewardText.Node.AddComponent(new SizeFitter { HorizontalFit = FitMode.PreferredSize });
+        view._rewardText.Alignment = TextAlignment.Left;
+        view._rewardText.Rect.Place(Middle, Middle, new Vector2(0f, 0.5f), new Vector2(RewardTextWidth, RewardHeight), new Vector2(CoinShift + RewardGap, 0f));
         switchers.Add(Switch(view._rewardText, KitColors.OnAccent, KitColors.Ink));
 
         var lockPanel = new Node("LockPanel", node);

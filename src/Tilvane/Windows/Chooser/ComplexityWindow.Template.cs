@@ -39,7 +39,6 @@ public sealed partial class ComplexityWindow
     public static ComplexityWindow Template()
     {
         var window = WindowKit.Screen<ComplexityWindow>();
-        window.FullBackground = true;
         window.PreInitializeAnimation(AnimationWindowType.pos, Side.Right, Side.Right);
         var root = window.Node;
         Kit.Background().SetParent(root);

@@ -1,4 +1,5 @@
 using Tilvane.Catalogue.Records;
+using Tilvane.Core.Routines;
 using Tilvane.Engine.Injection;
 using Tilvane.Engine.Routines;
 using Tilvane.Engine.Text;
@@ -165,8 +166,13 @@ public sealed partial class ComplexityWindow : BaseWindowAnimatedMultiple
     public override void OnStartShow()
     {
         base.OnStartShow();
-        StopRoutine(_showRoutine);
-        _showRoutine = StartRoutine(PrepareShown());
+        // The window is still hidden here, so the wait runs on the routine host rather than on the window itself.
+        if (_showRoutine is { } running)
+        {
+            RoutineManager.StopRoutineStatic(running);
+        }
+
+        _showRoutine = RoutineManager.Exists() ? RoutineManager.StartRoutineStatic(PrepareShown()) : null;
     }
 
     public override void OnHidden()
@@ -187,6 +193,11 @@ public sealed partial class ComplexityWindow : BaseWindowAnimatedMultiple
 
     protected override void OnDestroy()
     {
+        if (_showRoutine is { } running && RoutineManager.Exists())
+        {
+            RoutineManager.StopRoutineStatic(running);
+        }
+
         StopWait();
         CancelLoad();
     }

@@ -13,7 +13,6 @@ public sealed partial class BlocksTutorialWindow
     public static BlocksTutorialWindow Template()
     {
         var window = WindowKit.Screen<BlocksTutorialWindow>();
-        window.FullBackground = true;
         window.IsDestroyAfterClose = true;
         window.BannerEnabled = false;
         var background = Kit.Background();

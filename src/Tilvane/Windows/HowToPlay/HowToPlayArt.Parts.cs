@@ -11,6 +11,7 @@ public static partial class HowToPlayArt
 {
     private const int CirclePoints = 40;
     private const int CurvePoints = 24;
+    private const float HandExtent = 640f;
 
     private static readonly (int Row, int Column)[] EmptyCells = [(0, 3), (3, 0)];
 
@@ -113,15 +114,11 @@ public static partial class HowToPlayArt
         Tree(land, 0.9f * w, 0.78f * h, w);
     }
 
-    /// <summary>A mountain: a square on its corner, with snow on its peak.</summary>
+    /// <summary>A mountain: a square on its corner, its lower half under the hills.</summary>
     private static void Mountain(Node land, float x, float y, float side, Color color)
     {
         var body = Fill(land, "Mountain", x, y, side, side, color, ImageShape.RoundedRect, side * 0.06f);
         body.Rect.LocalRotation = 45f;
-        var peak = y - (side * MathF.Sqrt(2f) / 2f);
-        var cap = side * 0.22f;
-        var snow = Fill(land, "Snow", x, peak + (cap * MathF.Sqrt(2f) / 2f) + 2f, cap, cap, Color.White.WithAlpha(0.9f), ImageShape.RoundedRect, cap * 0.2f);
-        snow.Rect.LocalRotation = 45f;
     }
 
     private static void Tree(Node land, float x, float y, float w)
@@ -242,7 +239,8 @@ public static partial class HowToPlayArt
         var radians = float.DegreesToRadians(turn);
         var reach = TutorialHandRig.Tip * Rig.PixelsPerUnit * HandScale;
         var turned = new Vector2((reach.X * MathF.Cos(radians)) - (reach.Y * MathF.Sin(radians)), (reach.X * MathF.Sin(radians)) + (reach.Y * MathF.Cos(radians)));
-        node.Rect.Place(TopLeft, TopLeft, Middle, Vector2.Zero, Up(tip) - turned);
+        // The rect covers the hand, so the hand is drawn wherever its origin falls.
+        node.Rect.Place(TopLeft, TopLeft, Middle, new Vector2(HandExtent, HandExtent), Up(tip) - turned);
         node.Rect.LocalRotation = turn;
         node.Rect.LocalScale = new Vector2(HandScale, HandScale);
         var rig = node.AddComponent(new Rig { Data = TutorialHandRig.Data });
@@ -279,7 +277,7 @@ public static partial class HowToPlayArt
         public static readonly Palette LightTheme = new(false, Color.FromHex("FFFFFF"), Color.FromHex("F4F6FB"), Color.FromHex("E3E8F4"),
             Color.FromHex("7A84A3").WithAlpha(0.55f), Color.FromHex("1D2540"), Color.FromHex("3D7BFF"), Color.FromHex("FFB930"), Color.FromHex("1D254026"));
 
-        public static readonly Palette DarkTheme = new(true, Color.FromHex("1E2540"), Color.FromHex("131829"), Color.FromHex("2A3354"),
+        public static readonly Palette DarkTheme = new(true, Color.FromHex("1E2540"), Color.FromHex("2A3354"), Color.FromHex("3A4670"),
             Color.FromHex("8F99BA").WithAlpha(0.55f), Color.FromHex("F1F4FC"), Color.FromHex("5C93FF"), Color.FromHex("FFB930"), Color.FromHex("04081066"));
     }
 }

@@ -23,13 +23,17 @@ public static partial class HowToPlayArt
     private const float BoardCell = 108f;
     private const float BoardGap = 8f;
     private const float BoardPadding = 14f;
-    private const float BoardTop = 50f;
+    private const float BoardTop = 30f;
     private const float CellRadius = 16f;
     private const float Step = BoardCell + BoardGap;
     private const float BoardInner = (4 * BoardCell) + (3 * BoardGap);
-    private const float HandScale = 1.25f;
+    private const float HandScale = 1.1f;
+
+    /// <summary>The hand's turn from pointing down when it reaches in from the lower right.</summary>
+    private const float HandFromRight = 212f;
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 OffSurface = new(-100_000f, -100_000f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>The cells of the piece every slide shows: an L of three, by row and column.</summary>
@@ -64,7 +68,12 @@ public static partial class HowToPlayArt
                 break;
         }
 
+        // Only a live subtree draws, so the picture is put in the scene for the moment of its rendering, far off
+        // the surface where the frame's own drawing never reaches it, and is gone at the frame's end.
+        root.Rect.AnchoredPosition = OffSurface;
+        root.SetParent(null);
         var texture = new Renderer().RenderToTexture(root, Side, Side);
+        Node.Destroy(root);
         sprite = new Sprite(texture, name: root.Name + (dark ? "_dark" : "_light"));
         _rendered[(slide, dark)] = sprite;
         return sprite;
@@ -74,10 +83,10 @@ public static partial class HowToPlayArt
     private static void DragPicture(Node root, Palette p)
     {
         Board(root, p, withHole: true);
-        var origin = new Vector2(352f, 596f);
-        Arrow(root, p, new Vector2(origin.X + 150f, origin.Y - 16f), new Vector2(470f, 372f), bend: -70f);
+        var origin = new Vector2(190f, 560f);
+        Arrow(root, p, new Vector2(origin.X + 150f, origin.Y - 10f), new Vector2(392f, 404f), bend: -40f);
         LoosePiece(root, p, origin, BoardCell);
-        Hand(root, p, new Vector2(origin.X + 70f, origin.Y + Step + 64f), 205f);
+        Hand(root, p, new Vector2(origin.X + (BoardCell / 2f), origin.Y + (BoardCell / 2f)), HandFromRight);
     }
 
     /// <summary>The L large, its turned outline behind it, the turn icon and the hand tapping it.</summary>
@@ -94,9 +103,8 @@ public static partial class HowToPlayArt
             Fill(ghost, "GhostCell", x, y, cell, cell, p.Tile.WithAlpha(0.7f), ImageShape.RoundedRect, CellRadius * 1.4f);
         }
 
-        LoosePiece(root, p, new Vector2(centre.X - (1.5f * (cell + BoardGap)) + cell / 2f - (cell / 2f), centre.Y - (1.5f * (cell + BoardGap))), cell,
-            picture: new Vector2(620f, 620f));
-        ArcArrow(root, p, centre, 300f, 200f, 320f);
+        LoosePiece(root, p, centre - new Vector2(((cell + BoardGap) / 2f) + (cell / 2f)), cell, picture: new Vector2(620f, 620f));
+        ArcArrow(root, p, centre, 290f, 205f, 325f);
 
         var icon = Fill(root, "TurnIcon", 690f, 150f, 132f, 132f, p.Card, ImageShape.Circle, 0f, shadow: p.Shadow);
         var glyph = Box(icon.Node, "Glyph", 66f, 66f, 84f, 84f);
@@ -117,7 +125,7 @@ public static partial class HowToPlayArt
 
         var button = BoosterButton(root, p, new Vector2(Side / 2f, 730f), KitIcon.Eye);
         Ripple(root, p, button, 84f);
-        Hand(root, p, button + new Vector2(10f, 8f), 200f);
+        Hand(root, p, button + new Vector2(10f, 8f), HandFromRight);
     }
 
     /// <summary>The board with the L landing in its place with a glow, and the bulb button pressed.</summary>
@@ -128,6 +136,6 @@ public static partial class HowToPlayArt
         var button = BoosterButton(root, p, new Vector2(300f, 740f), KitIcon.Bulb);
         Arrow(root, p, new Vector2(button.X + 40f, button.Y - 90f), new Vector2(470f, 440f), bend: 60f);
         Ripple(root, p, button, 84f);
-        Hand(root, p, button + new Vector2(10f, 8f), 200f);
+        Hand(root, p, button + new Vector2(10f, 8f), HandFromRight);
     }
 }
