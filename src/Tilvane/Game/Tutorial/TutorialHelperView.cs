@@ -32,6 +32,9 @@ public sealed partial class TutorialHelperView : Component
 
     public TutorialHand? Hand => _tutorialHand;
 
+    /// <summary>The running repeating part of the hand: its press loop or its drag cycle.</summary>
+    public Tween? LoopAnimation => _handLoopAnimation;
+
     /// <summary>True while a show, a move or a loop of the hand runs.</summary>
     public bool IsAnimating => _handAnimation is { IsActive: true } || _handLoopAnimation is { IsActive: true };
 
