@@ -14,7 +14,9 @@ internal static class BannerCard
     public const float Inset = 36f;
     public const float TitleSize = 60f;
 
-    private static readonly Color FootShade = new(0.05f, 0.07f, 0.15f, 0.55f);
+    private const float ShadeShare = 0.6f;
+
+    private static readonly Color FootShade = new(0.05f, 0.07f, 0.15f, 0.6f);
 
     /// <summary>A banner-sized node at the carousel's left edge.</summary>
     public static Node Root(string name)
@@ -39,14 +41,14 @@ internal static class BannerCard
     public static void Shade(Node root)
     {
         var shade = new Node("Shade", root);
-        shade.Rect.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, Height * 0.45f), Vector2.Zero);
-        shade.AddComponent(new Image
+        shade.Rect.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, Height * ShadeShare), Vector2.Zero);
+        var image = shade.AddComponent(new Image
         {
             Shape = ImageShape.RoundedRect,
             CornerRadius = KitSizes.CardRadius,
-            Color = FootShade,
             RaycastTarget = false,
         });
+        image.SetGradient(GradientDirection.Vertical, FootShade, FootShade.WithAlpha(0f));
     }
 
     /// <summary>The white title at the foot's left, one line that shrinks rather than be cut.</summary>

@@ -20,10 +20,10 @@ public sealed partial class BannerScroller
         var root = new Node(nameof(BannerScroller));
         root.Rect.Stretch();
         root.AddComponent(new Image { Color = KitColors.Invisible });
-        var scroller = root.AddComponent(new BannerScroller { Placement = BannerPlacement });
+        var scroller = root.AddComponent(new BannerScroller { Placement = BannerPlacement, BannerInset = KitSizes.Margin });
 
         var content = new Node("Content", root);
-        content.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, BannerCard.Height), new Vector2(KitSizes.Margin, 0f));
+        content.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, BannerCard.Height), Vector2.Zero);
         scroller._content = content.Rect;
         scroller._bannerTemplates.Add(BookBanner.Template);
         scroller._bannerTemplates.Add(DailyBanner.Template);

@@ -38,7 +38,7 @@ public sealed partial class BannerScroller : IPressHandler, IReleaseHandler, IDr
         var count = _banners.Count;
         var neighbour = d > 0f ? _banners[(_currentIndex + 1) % count] : _banners[(_currentIndex - 1 + count) % count];
         var rect = neighbour.BannerRect;
-        rect.AnchoredPosition = rect.AnchoredPosition with { X = d > 0f ? _screenWidth : -_screenWidth };
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = BannerInset + (d > 0f ? _screenWidth : -_screenWidth) };
     }
 
     public void OnEndDrag(PointerEvent e)

@@ -49,6 +49,9 @@ public sealed partial class BannerScroller : Component
     /// <summary>Largest movement, in content units, that still counts as a tap.</summary>
     public float ClickOffset { get; set; } = DefaultClickOffset;
 
+    /// <summary>Where the front banner's left edge rests, from the carousel's left edge.</summary>
+    public float BannerInset { get; set; }
+
     /// <summary>Passed to a banner's tap.</summary>
     public string Placement { get; set; } = string.Empty;
 
@@ -191,7 +194,7 @@ public sealed partial class BannerScroller : Component
         for (var i = 0; i < count; i++)
         {
             var rect = _banners[(_currentIndex + i) % count].BannerRect;
-            rect.AnchoredPosition = rect.AnchoredPosition with { X = _screenWidth * i };
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = BannerInset + (_screenWidth * i) };
         }
     }
 
