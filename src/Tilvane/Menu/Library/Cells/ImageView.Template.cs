@@ -44,7 +44,7 @@ public sealed partial class ImageView
         view._contentCanvasGroup = content.AddComponent(new CanvasGroup());
         Kit.SoftShadow(content, KitSizes.PillShadowBlur, KitSizes.PillShadowDrop / 2f, KitColors.Shadow);
         var tile = Kit.Paint(content, new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius }, KitColors.Tile);
-        view._button = content.AddComponent(new Button { TargetGraphic = tile, PressedScale = 0.97f, ScaleTarget = content.Rect });
+        view._button = root.AddComponent(new Button { TargetGraphic = tile, PressedScale = 0.97f, ScaleTarget = content.Rect });
 
         var viewport = Kit.Filling("Viewport", content);
         view._viewport = viewport;
