@@ -1,15 +1,15 @@
-using System.Globalization;
 using Tilvane.App;
 using Tilvane.Board;
 using Tilvane.Catalogue.Daily;
 using Tilvane.Catalogue.Records;
 using Tilvane.Device.Audio;
-using Tilvane.Device.Localization;
 using Tilvane.Engine.Injection;
 using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Game.Session;
 using Tilvane.Game.Start;
+using Tilvane.Menu.Daily;
+using Tilvane.Menu.Daily.Calendar;
 using Tilvane.Menu.Library.Cells;
 using Tilvane.Monetization.Ads;
 using Tilvane.Services.Analytics;
@@ -21,8 +21,6 @@ namespace Tilvane.Menu.Library.Banners;
 /// <summary>The banner of today's daily picture, while it is not finished: its date, and a Play that starts it.</summary>
 public sealed partial class DailyBanner : Component, IBanner
 {
-    public const string TitleFormatKey = "menu_screen_library_banner_daily_title";
-    public const string TitleMonthFormatKey = "daily_month_{0}";
     public const string OpenFrom = "banner";
     private const string AnalyticsName = "banner_daily";
 
@@ -40,9 +38,6 @@ public sealed partial class DailyBanner : Component, IBanner
     private DailyLibrary? _dailyLibrary;
     private DateTime _today;
 
-    /// <summary>Hands the daily tab the day to show and where it was opened from; the daily tab points it at its own.</summary>
-    public static Action<DateTime, string>? SelectDailyDay { get; set; }
-
     public RectTransform BannerRect => Rect;
 
     public ImageView? Picture => _imageView;
@@ -55,9 +50,7 @@ public sealed partial class DailyBanner : Component, IBanner
         _today = Engine.Clock.Now.Date;
         if (_dateText is not null)
         {
-            var month = LocalizationManager.TranslateKey(string.Format(CultureInfo.InvariantCulture, TitleMonthFormatKey, _today.Month));
-            var format = LocalizationManager.TranslateKey(TitleFormatKey);
-            _dateText.Text = string.Format(CultureInfo.InvariantCulture, format, month, _today.Day);
+            _dateText.Text = DailyTexts.TodayTitle(_today);
         }
 
         _dailyLibrary = MainManager.ProgressManager?.GetDailyLibrary();
@@ -90,7 +83,8 @@ public sealed partial class DailyBanner : Component, IBanner
             return;
         }
 
-        SelectDailyDay?.Invoke(_today, OpenFrom);
+        DailyLevelsSubtab.SelectedDateTime = _today;
+        DailyLevelsSubtab.OpenFrom = OpenFrom;
         AnalyticsController.Instance?.TabBannerOpened(AnalyticsName);
         _menu?.Init(MenuReturnTab.Daily);
     }
