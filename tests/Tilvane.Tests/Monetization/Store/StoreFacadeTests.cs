@@ -94,8 +94,10 @@ public sealed class StoreFacadeTests
         Assert.True(run.InputWorks);
 
         using var next = run.Restart();
-        var again = next.StartStore();
+        var again = new StoreManager();
+        again.Initialize();
         again.Initialize();   // start-up running the hook twice must not pay twice
+        again.LateInitialize();
         next.Run(1);
         Assert.Equal(1000, next.Wallet.GetCurrencyCount(CurrencyType.Coin));
         Assert.Contains("purchase_recovery", next.EventNames());
