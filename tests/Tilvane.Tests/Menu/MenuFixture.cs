@@ -41,7 +41,7 @@ internal sealed class MenuFixture : IDisposable
     private readonly TempFolder _data = new();
     private readonly string _previousData = ProgressManager.PersistentPath;
 
-    public MenuFixture(bool dark = false, DateTime? now = null, int lastDailyYear = 0)
+    public MenuFixture(bool dark = false, DateTime? now = null, int lastDailyYear = 0, SystemLanguage language = SystemLanguage.English)
     {
         DeviceThemeWrapper.Reset();
         StatusBarWrapper.Reset();
@@ -57,8 +57,10 @@ internal sealed class MenuFixture : IDisposable
         Reachability.IsOnline = true;
         OnboardingController.SetOldUser(true);
         RemoteConfigManager.Initialize(RemoteInfo.Defaults);
+        AudioManager.Initialize();
+        Tilvane.Device.Vibration.VibrationManager.Initialize(static () => RemoteConfigManager.GetBool(RemoteKey.vibration));
         new DesktopTheme(dark).Initialize();
-        LoadStrings();
+        LoadStrings(language);
         KitText.Translator = static key => LocalizationManager.TranslateKey(key);
 
         ProgressManager.PersistentPath = _data.Path;
@@ -132,6 +134,26 @@ internal sealed class MenuFixture : IDisposable
         return view;
     }
 
+    /// <summary>The first node of that name under a node, at any depth.</summary>
+    public static Node? Descendant(Node node, string name)
+    {
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (child.Name == name)
+            {
+                return child;
+            }
+
+            if (Descendant(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Draws the surface into a bitmap and keeps it as a PNG beside the tests.</summary>
     public SKBitmap Shoot(string name)
     {
@@ -174,9 +196,9 @@ internal sealed class MenuFixture : IDisposable
         return [.. pictures];
     }
 
-    private void LoadStrings()
+    private void LoadStrings(SystemLanguage language)
     {
-        var routine = RoutineManager.StartRoutineStatic(LocalizationManager.Initialize(SystemLanguage.English));
+        var routine = RoutineManager.StartRoutineStatic(LocalizationManager.Initialize(language));
         for (var i = 0; i < 600 && !routine.IsDone; i++)
         {
             Thread.Sleep(1);
