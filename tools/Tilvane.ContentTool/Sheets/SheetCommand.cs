@@ -136,6 +136,7 @@ internal static class SheetCommand
         var thumbs = new SKImage[samples.Count];
         var flat = new double[samples.Count];
         var millis = new double[samples.Count];
+        var full = new SKImage[samples.Count];
         Parallel.For(0, samples.Count, i =>
         {
             var (key, sceneId) = samples[i];
@@ -146,14 +147,26 @@ internal static class SheetCommand
             File.WriteAllBytes(Path.Combine(dir, key + ".jpg"), jpeg.ToArray());
             flat[i] = PictureCheck.FlatCellShare(image);
             thumbs[i] = Shrink(image, Thumb, mark);
+            full[i] = Shrink(image, Thumb, mark: false);
         });
 
         for (var s = 0; s < scenes.Count; s++)
         {
             var first = s * perScene;
             var worst = flat.Skip(first).Take(perScene).Max();
+
+            // How much the samples of a scene share their outlines: high means one composition repainted.
+            var alike = 0.0;
+            for (var i = first; i < first + perScene; i++)
+            {
+                for (var j = i + 1; j < first + perScene; j++)
+                {
+                    alike = Math.Max(alike, PictureLikeness.Outlines(full[i], full[j]));
+                }
+            }
+
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{scenes[s].Id,-14} flat {worst:P0}  paint {millis.Skip(first).Take(perScene).Average():F0} ms"));
+                $"{scenes[s].Id,-14} flat {worst:P0}  alike {alike:P0}  paint {millis.Skip(first).Take(perScene).Average():F0} ms, at most {millis.Skip(first).Take(perScene).Max():F0} ms"));
             var labels = samples.Skip(first).Take(perScene).Select(x => x.Key).ToList();
             WriteSheet(Path.Combine(dir, "sheets", scenes[s].Id + ".png"), thumbs.Skip(first).Take(perScene).ToList(), labels,
                 Math.Min(perScene, 4));
@@ -168,7 +181,7 @@ internal static class SheetCommand
         }
 
         WriteSheet(Path.Combine(dir, "sheets", "overview.png"), overview, names, OverviewColumns);
-        foreach (var thumb in thumbs)
+        foreach (var thumb in thumbs.Concat(full))
         {
             thumb.Dispose();
         }
