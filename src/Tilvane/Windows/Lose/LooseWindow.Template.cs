@@ -66,6 +66,10 @@ public sealed partial class LooseWindow
 
         window._transformBooster = targets;
         Kit.NameFields(window);
+
+        // The groups keep the names of what they are, not of their fields.
+        card.Name = "Card";
+        content.Name = "Content";
         return window;
     }
 }

@@ -92,11 +92,12 @@ public static class OfferRigs
         }
 
         rig.Slot("halo", "booster", "halo");
-        art(rig);
         for (var i = 0; i < SparkCount; i++)
         {
             rig.Slot("spark" + i, "spark" + i, "spark", Color.Clear);
         }
+
+        art(rig);
 
         return rig
             .Animation(Coins, CoinsKeys)

@@ -22,7 +22,6 @@ public sealed partial class RateUsWindow
             window._rateButton = Kit.PrimaryButton(LockitKey.rate_us_btn),
         ]);
         window._backButton = WindowKit.CornerClose(Kit.PopupCard(window));
-        window._backButton.Node.Name = "CloseButton";
         Kit.NameFields(window);
         return window;
     }
