@@ -9,7 +9,7 @@ namespace Tilvane.Windows.Lose;
 
 public sealed partial class LooseWindow
 {
-    private const float CardHeight = 1300f;
+    private const float CardHeight = 1240f;
     private const float CardLift = 30f;
     private const float TitleY = 120f;
     private const float StageY = 360f;
