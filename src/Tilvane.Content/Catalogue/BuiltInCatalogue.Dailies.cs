@@ -39,12 +39,8 @@ public sealed partial class BuiltInCatalogue
 
     private static DailyPart BuildDailies(DateOnly last)
     {
-        var sceneIds = new List<string>(PictureStudio.Scenes.Count);
-        foreach (var scene in PictureStudio.Scenes)
-        {
-            sceneIds.Add(scene.Id);
-        }
-
+        // A day chooses among the scenes of its own date, so a scene added later reaches only the days after it came.
+        var sceneIds = SceneIdsOn(FirstDailyDate);
         var chain = new SceneChain(sceneIds, DailyWindow);
         var part = new DailyPart(last);
         LibraryPageImageList? month = null;
@@ -54,6 +50,12 @@ public sealed partial class BuiltInCatalogue
             {
                 month = new LibraryPageImageList();
                 part.Months.Add(month);
+            }
+
+            if (PictureStudio.ScenesOn(day).Count != sceneIds.Count)
+            {
+                sceneIds = SceneIdsOn(day);
+                chain.Widen(sceneIds);
             }
 
             var key = KeyRanges.Daily(day);

@@ -16,6 +16,8 @@ public sealed partial class BuiltInCatalogue
     /// <summary>The change stamp of every regular page and picture (1 July 2024).</summary>
     public const long LibraryStamp = 1_719_792_000_000;
 
+    private static readonly DateOnly LibraryDate = DateOnly.FromDateTime(DateTimeOffset.FromUnixTimeMilliseconds(LibraryStamp).UtcDateTime);
+
     /// <summary>The server's kind code of a picture bought with coins.</summary>
     public const long SpecialType = 3;
 
@@ -32,13 +34,8 @@ public sealed partial class BuiltInCatalogue
 
     private static void BuildLibrary(StaticPart part)
     {
-        var sceneIds = new List<string>(PictureStudio.Scenes.Count);
-        foreach (var scene in PictureStudio.Scenes)
-        {
-            sceneIds.Add(scene.Id);
-        }
-
-        var chain = new SceneChain(sceneIds, LibraryWindow);
+        // The library was shipped whole on its stamp's day: its pictures choose among the scenes of that day only.
+        var chain = new SceneChain(SceneIdsOn(LibraryDate), LibraryWindow);
         var tailScene = SceneOfFirst(FirstPictures.SegmentBlockTail);
         var generated = 0;
         for (var page = 0; page < LibraryPageCount; page++)

@@ -127,6 +127,19 @@ public sealed partial class BuiltInCatalogue
         throw new ArgumentException($"No scene is called '{sceneId}'.", nameof(sceneId));
     }
 
+    /// <summary>The ids of the scenes the catalogue may choose on a day, in book order.</summary>
+    private static List<string> SceneIdsOn(DateOnly day)
+    {
+        var scenes = PictureStudio.ScenesOn(day);
+        var ids = new List<string>(scenes.Count);
+        foreach (var scene in scenes)
+        {
+            ids.Add(scene.Id);
+        }
+
+        return ids;
+    }
+
     private static StaticPart BuildStatic()
     {
         var part = new StaticPart();

@@ -10,8 +10,8 @@ internal sealed class SceneChain
 {
     private const string Salt = "catalogue-scene";
 
-    private readonly IReadOnlyList<string> _scenes;
     private readonly int _window;
+    private IReadOnlyList<string> _scenes;
     private readonly List<string> _recent = [];
 
     /// <param name="scenes">The scenes to choose from.</param>
@@ -25,6 +25,15 @@ internal sealed class SceneChain
 
         _scenes = scenes;
         _window = window;
+    }
+
+    /// <summary>
+    /// Lets the choices that follow take from <paramref name="scenes"/>: the scenes before, in the same order, and new
+    /// ones after them. The choices already made stay as they are.
+    /// </summary>
+    public void Widen(IReadOnlyList<string> scenes)
+    {
+        _scenes = scenes;
     }
 
     /// <summary>Takes a scene that was set beforehand as the next in the list.</summary>

@@ -19,8 +19,18 @@ public static class PictureStudio
     private const int WordWeight = 2;
     private const int NameWeight = 1;
 
+    private const float MirrorChance = 0.5f;
+    private const float LowestView = 0.7f;
+    private static readonly float[] Zooms = [1f, 1.05f, 1.1f, 1.15f];
+
+    // A key without a scene chooses among the first scenes only, so that adding scenes repaints none of these pictures.
+    private static readonly IReadOnlyList<SceneInfo> FirstScenes = SceneBook.On(SceneInfo.FirstEdition);
+
     /// <summary>Every scene, in a fixed order.</summary>
     public static IReadOnlyList<SceneInfo> Scenes => SceneBook.Infos;
+
+    /// <summary>The scenes the catalogue may choose for a picture of <paramref name="day"/>, in a fixed order.</summary>
+    public static IReadOnlyList<SceneInfo> ScenesOn(DateOnly day) => SceneBook.On(day);
 
     /// <summary>The scene a request is painted from.</summary>
     public static SceneInfo SceneFor(PictureRequest request)
@@ -28,14 +38,14 @@ public static class PictureStudio
         return Choose(request).Info;
     }
 
-    /// <summary>The scenes that suit a theme, category or collection name, best first; empty when none does.</summary>
+    /// <summary>The first scenes that suit a theme, category or collection name, best first; empty when none does.</summary>
     public static IReadOnlyList<SceneInfo> ScenesFor(string theme)
     {
         var words = Words(theme);
         var scored = new List<(SceneInfo Info, int Score, int Order)>();
-        for (var i = 0; i < SceneBook.All.Count; i++)
+        for (var i = 0; i < FirstScenes.Count; i++)
         {
-            var info = SceneBook.All[i].Info;
+            var info = FirstScenes[i];
             var score = Score(info, words);
             if (score > 0)
             {
@@ -63,12 +73,14 @@ public static class PictureStudio
         var hour = mood.Pick(scene.Hours);
         var season = mood.Pick(scene.Seasons);
 
-        var info = new SKImageInfo(request.Size, request.Size, SKColorType.Rgba8888, SKAlphaType.Premul);
+        // The platform's own pixel order and no alpha: the rasteriser's fastest blitters, and the encoder need not convert.
+        var info = new SKImageInfo(request.Size, request.Size, SKImageInfo.PlatformColorType, SKAlphaType.Opaque);
         using var surface = SKSurface.Create(info)
             ?? throw new InvalidOperationException("Could not create a picture surface.");
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.White);
         canvas.Scale(request.Size / Painter.Size);
+        Frame(canvas, request.Key);
         using (var painter = new Painter(canvas, Rng.From(request.Key, scene.Info.Id), hour, season))
         {
             scene.Paint(painter);
@@ -92,6 +104,27 @@ public static class PictureStudio
         return Paint(new PictureRequest(key, sceneId, theme));
     }
 
+    // The key also chooses where the viewer stands: a picture may be seen mirrored and from a little closer, so that
+    // the same scene laid out twice still frames its subject differently.
+    private static void Frame(SKCanvas canvas, string key)
+    {
+        var view = Rng.From(key, "view");
+        if (view.Chance(MirrorChance))
+        {
+            canvas.Translate(Painter.Size, 0);
+            canvas.Scale(-1, 1);
+        }
+
+        var zoom = view.Pick(Zooms);
+        if (zoom > 1f)
+        {
+            // The sky gives way before the ground does: the window leans to the lower part of the picture.
+            var spare = Painter.Size * (1f - 1f / zoom);
+            canvas.Scale(zoom);
+            canvas.Translate(-view.Range(0, spare), -spare * view.Range(LowestView, 1f));
+        }
+    }
+
     private static PictureScene Choose(PictureRequest request)
     {
         ArgumentNullException.ThrowIfNull(request.Key);
@@ -110,7 +143,7 @@ public static class PictureStudio
             }
         }
 
-        return SceneBook.All[pick.Int(SceneBook.All.Count)];
+        return SceneBook.Find(FirstScenes[pick.Int(FirstScenes.Count)].Id)!;
     }
 
     private static int Score(SceneInfo info, List<string> words)

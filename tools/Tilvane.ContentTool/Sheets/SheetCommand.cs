@@ -15,6 +15,7 @@ internal static class SheetCommand
     private const int Gap = 8;
     private const int OverviewColumns = 8;
     private const int Cuts = 10;
+    private const double MostFlat = 0.1;
 
     private const string Usage = "usage: ContentTool sheet DIR [--mark] | sheet DIR --samples [--per-scene N] [--scene ID] [--mark]";
 
@@ -115,6 +116,14 @@ internal static class SheetCommand
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{all.Count} pictures, {groups.Count} sheets; flat at most {flat.Max():P0}, paint {millis.Average():F0} ms on average, {millis.Max():F0} ms at most"));
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (flat[i] > MostFlat)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"too flat: {all[i].Key} ({all[i].SceneId}) {flat[i]:P0}"));
+            }
+        }
+
         foreach (var thumb in made)
         {
             thumb.Dispose();
@@ -136,6 +145,7 @@ internal static class SheetCommand
         var thumbs = new SKImage[samples.Count];
         var flat = new double[samples.Count];
         var millis = new double[samples.Count];
+        var full = new SKImage[samples.Count];
         Parallel.For(0, samples.Count, i =>
         {
             var (key, sceneId) = samples[i];
@@ -146,14 +156,26 @@ internal static class SheetCommand
             File.WriteAllBytes(Path.Combine(dir, key + ".jpg"), jpeg.ToArray());
             flat[i] = PictureCheck.FlatCellShare(image);
             thumbs[i] = Shrink(image, Thumb, mark);
+            full[i] = Shrink(image, Thumb, mark: false);
         });
 
         for (var s = 0; s < scenes.Count; s++)
         {
             var first = s * perScene;
             var worst = flat.Skip(first).Take(perScene).Max();
+
+            // How much the samples of a scene share their outlines: high means one composition repainted.
+            var alike = 0.0;
+            for (var i = first; i < first + perScene; i++)
+            {
+                for (var j = i + 1; j < first + perScene; j++)
+                {
+                    alike = Math.Max(alike, PictureLikeness.Outlines(full[i], full[j]));
+                }
+            }
+
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{scenes[s].Id,-14} flat {worst:P0}  paint {millis.Skip(first).Take(perScene).Average():F0} ms"));
+                $"{scenes[s].Id,-14} flat {worst:P0}  alike {alike:P0}  paint {millis.Skip(first).Take(perScene).Average():F0} ms, at most {millis.Skip(first).Take(perScene).Max():F0} ms"));
             var labels = samples.Skip(first).Take(perScene).Select(x => x.Key).ToList();
             WriteSheet(Path.Combine(dir, "sheets", scenes[s].Id + ".png"), thumbs.Skip(first).Take(perScene).ToList(), labels,
                 Math.Min(perScene, 4));
@@ -168,7 +190,7 @@ internal static class SheetCommand
         }
 
         WriteSheet(Path.Combine(dir, "sheets", "overview.png"), overview, names, OverviewColumns);
-        foreach (var thumb in thumbs)
+        foreach (var thumb in thumbs.Concat(full))
         {
             thumb.Dispose();
         }

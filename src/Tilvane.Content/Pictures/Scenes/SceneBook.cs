@@ -10,7 +10,10 @@ using Tilvane.Content.Pictures.Scenes.Travel;
 
 namespace Tilvane.Content.Pictures.Scenes;
 
-/// <summary>The list of scenes. The order is part of every key's picture: add new scenes at the end, never reorder.</summary>
+/// <summary>
+/// The list of scenes. The order is part of every key's picture: add new scenes at the end, never reorder, and give a
+/// new scene a first day (<see cref="SceneInfo.Since"/>) after the last day the catalogue has already shipped.
+/// </summary>
 internal static class SceneBook
 {
     public static readonly IReadOnlyList<PictureScene> All =
@@ -55,9 +58,26 @@ internal static class SceneBook
         Observatory.PictureScene,
         IceCreamCart.PictureScene,
         Rooftops.PictureScene,
+        DogGarden.PictureScene,
+        SweetShop.PictureScene,
     ];
 
     public static readonly IReadOnlyList<SceneInfo> Infos = All.Select(scene => scene.Info).ToArray();
+
+    /// <summary>The scenes the catalogue may choose on <paramref name="day"/>, in book order.</summary>
+    public static IReadOnlyList<SceneInfo> On(DateOnly day)
+    {
+        var list = new List<SceneInfo>(All.Count);
+        foreach (var scene in All)
+        {
+            if (scene.Info.Since <= day)
+            {
+                list.Add(scene.Info);
+            }
+        }
+
+        return list;
+    }
 
     public static PictureScene? Find(string id)
     {
