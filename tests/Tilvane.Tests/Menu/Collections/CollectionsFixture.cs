@@ -4,7 +4,6 @@ using Tilvane.Board;
 using Tilvane.Catalogue;
 using Tilvane.Catalogue.Records;
 using Tilvane.Content.Catalogue;
-using Tilvane.Content.Serving;
 using Tilvane.Core.AppState;
 using Tilvane.Core.Extensions;
 using Tilvane.Core.Instantiation;
@@ -124,7 +123,7 @@ internal sealed class CollectionsFixture : IDisposable
 
     public FakeMenu Menu { get; } = new();
 
-    public PaintedPreviews Previews { get; } = new();
+    public Library.PaintedPreviews Previews { get; } = new(Catalogue);
 
     public ShopContainer Wallet { get; }
 
@@ -313,44 +312,5 @@ internal sealed class FakeLevels : ICollectionLevels
     {
         Started.Add($"{levelInfo.Key} {placement} replay");
         onStarted?.Invoke();
-    }
-}
-
-/// <summary>Previews, banners and backgrounds painted from the built-in catalogue, answered at once.</summary>
-internal sealed class PaintedPreviews : IPreviewSource
-{
-    private static readonly Dictionary<string, byte[]> Painted = [];
-
-    public int Requests { get; private set; }
-
-    public Task GetImagePreview(string? key, Action<Texture?> callback, CancellationToken cancellationToken) =>
-        Answer("p" + key, () => CollectionsFixture.Catalogue.Picture(key!) is { } picture ? ContentArt.Preview(picture) : null, callback);
-
-    public Task GetBookBackground(string? key, Action<Texture?> callback, CancellationToken cancellationToken) =>
-        Answer("g" + key, () => Tilvane.Content.Catalogue.Definitions.Collections.Find(key!) is { } c ? ContentArt.Background(c) : null, callback);
-
-    public Task GetBookPreview(string? key, Action<Texture?> callback, CancellationToken cancellationToken) =>
-        Answer("b" + key, () => Tilvane.Content.Catalogue.Definitions.Collections.Find(key!) is { } c ? ContentArt.Banner(c) : null, callback);
-
-    public Task GetCategoryPreview(string? key, Action<Texture?> callback, CancellationToken cancellationToken)
-    {
-        callback(null);
-        return Task.CompletedTask;
-    }
-
-    private Task Answer(string cacheKey, Func<byte[]?> paint, Action<Texture?> callback)
-    {
-        Requests++;
-        if (!Painted.TryGetValue(cacheKey, out var bytes))
-        {
-            bytes = paint() ?? [];
-            lock (Painted)
-            {
-                Painted[cacheKey] = bytes;
-            }
-        }
-
-        callback(bytes.Length == 0 ? null : Texture.FromEncoded(bytes, cacheKey));
-        return Task.CompletedTask;
     }
 }
