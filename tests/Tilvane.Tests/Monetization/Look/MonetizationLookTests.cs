@@ -2,6 +2,7 @@ using SkiaSharp;
 using Tilvane.Core.AppState;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Text;
+using Tilvane.Engine.Ui.Controls;
 using Tilvane.Monetization.Ads;
 using Tilvane.Monetization.Consent;
 using Tilvane.Monetization.Gift;
@@ -16,6 +17,8 @@ namespace Tilvane.Tests.Monetization.Look;
 [Collection(WorldCollection.Name)]
 public sealed class MonetizationLookTests
 {
+    private const float MinButtonWidth = 120f;
+
     public static TheoryData<string, bool> Windows()
     {
         var data = new TheoryData<string, bool>();
@@ -46,6 +49,15 @@ public sealed class MonetizationLookTests
         foreach (var label in w.Manager.Node.GetComponentsInChildren<TextLabel>())
         {
             Assert.False(label.Text.Contains('_', StringComparison.Ordinal) && !label.Text.Contains(' ', StringComparison.Ordinal), "a raw key: " + label.Text);
+        }
+
+        // Every button the player can see is wide enough to read and to hit, the services' own sheets included.
+        foreach (var root in w.World.Persistent.Roots)
+        {
+            foreach (var button in root.GetComponentsInChildren<Button>())
+            {
+                Assert.True(!button.Node.ActiveInHierarchy || button.Rect.WorldBounds.Width >= MinButtonWidth, button.Node.Path + " is too narrow");
+            }
         }
 
         StoreManager.Reset();
