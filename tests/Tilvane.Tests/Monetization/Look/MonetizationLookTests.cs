@@ -22,7 +22,7 @@ public sealed class MonetizationLookTests
     public static TheoryData<string, bool> Windows()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var name in new[] { "shop", "shop_waiting", "success", "remove_ads_1", "remove_ads_3", "not_enough", "terms", "terms_notice", "not_ready", "store_sheet", "consent_form", "ad_card" })
+        foreach (var name in new[] { "shop", "shop_waiting", "success", "remove_ads_1", "remove_ads_3", "not_enough", "terms", "terms_notice", "not_ready", "store_sheet", "consent_form", "ad_card", "subscribed", "success_coins" })
         {
             data.Add(name, false);
             data.Add(name, true);
@@ -49,6 +49,12 @@ public sealed class MonetizationLookTests
         foreach (var label in w.Manager.Node.GetComponentsInChildren<TextLabel>())
         {
             Assert.False(label.Text.Contains('_', StringComparison.Ordinal) && !label.Text.Contains(' ', StringComparison.Ordinal), "a raw key: " + label.Text);
+        }
+
+        // A drawn icon that is on gets room to show.
+        foreach (var image in w.Manager.Node.GetComponentsInChildren<Tilvane.Engine.Ui.Image>())
+        {
+            Assert.True(!image.Node.ActiveInHierarchy || image.Node.Name != "Icon" || image.Rect.WorldBounds.Height > 0f, image.Node.Path + " has no height");
         }
 
         // Every button the player can see is wide enough to read and to hit, the services' own sheets included.
@@ -90,6 +96,12 @@ public sealed class MonetizationLookTests
                 break;
             case "terms_notice":
                 windows.OpenWindow<GDPRWindow>().OpenLink(GDPRWindow.OptionsLink);
+                break;
+            case "subscribed":
+                windows.OpenWindow<SubscribeAlreadyActiveWindow>();
+                break;
+            case "success_coins":
+                windows.OpenWindow<SuccessfulPurchaseMinimalisticWindow>().Initialize(200, null, coinsPanelInCenter: true);
                 break;
             case "not_ready":
                 windows.OpenWindow<AdsNotReadyYetWindow>();
