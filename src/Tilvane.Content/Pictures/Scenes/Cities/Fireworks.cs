@@ -95,26 +95,39 @@ internal static class Fireworks
         }
     }
 
-    // People on the near bank, looking up, some with an arm raised or a child on their shoulders.
+    // People on the near bank, looking up, some with an arm raised or a child on their shoulders; the bursts catch
+    // the tops of their heads and a few hold glowing sticks.
     private static void Crowd(Painter p, Rng rng)
     {
         var ink = Hex(0x0E0B24);
-        p.Blob(ink, -40, 1064, -40, 900, 300, 870, 700, 880, 1064, 900, 1064, 1064);
-        for (var x = 20f; x < Painter.Size; x += rng.Range(50, 80))
+        p.Blob(ink, -40, 1064, -40, 975, 300, 960, 700, 966, 1064, 972, 1064, 1064);
+        for (var x = 20f; x < Painter.Size; x += rng.Range(44, 70))
         {
-            var top = rng.Range(820, 880);
-            var head = rng.Range(18, 24);
+            var top = rng.Range(915, 960);
+            var head = rng.Range(14, 19);
+            var rim = rng.Pick(Bursts);
             p.Round(x - head * 1.3f, top + head * 1.6f, head * 2.6f, 200, head, ink);
             p.Circle(x, top + head * 0.6f, head, ink);
-            if (rng.Chance(0.25f))
+            p.Arc(x, top + head * 0.6f, head - 2, 200, 140, 3, rim.WithAlpha(200));
+            if (rng.Chance(0.3f))
             {
-                p.Line(x + head, top + head * 2, x + head * 2.2f, top - head * 1.2f, 8, ink);
+                var hx = x + head * 2.2f;
+                var hy = top - head * 1.2f;
+                p.Line(x + head, top + head * 2, hx, hy, 7, ink);
+                p.Line(hx, hy, hx + 6, hy - 26, 5, rim);
+                p.Glow(hx + 3, hy - 13, 24, rim.WithAlpha(120));
             }
             else if (rng.Chance(0.15f))
             {
                 p.Circle(x, top - head * 1.3f, head * 0.8f, ink);
                 p.Round(x - head, top - head * 0.6f, head * 2, head * 1.2f, head * 0.5f, ink);
             }
+        }
+
+        var sparks = rng.Fork("sparks");
+        for (var i = 0; i < 40; i++)
+        {
+            p.Circle(sparks.Range(0, Painter.Size), sparks.Range(985, 1020), sparks.Range(1.5f, 3f), sparks.Pick(Bursts).WithAlpha(180));
         }
     }
 
