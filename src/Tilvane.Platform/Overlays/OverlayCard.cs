@@ -75,6 +75,9 @@ public sealed class OverlayCard
         column.Spacing = Spacing;
         column.ControlChildWidth = true;
         column.ControlChildHeight = true;
+
+        // Buttons have no width of their own: each takes the card's inner width.
+        column.ChildForceExpandWidth = true;
         column.ChildAlignment = ChildAlignment.Top;
         card.AddComponent(new SizeFitter { VerticalFit = FitMode.PreferredSize });
         return new OverlayCard(root, card, dark);
@@ -116,6 +119,9 @@ public sealed class OverlayCard
         element.PreferredHeight = ButtonHeight;
         element.MinHeight = ButtonHeight;
         element.FlexibleHeight = 0f;
+
+        // The card's column sizes its children by what they ask for: a button asks for the whole width.
+        element.FlexibleWidth = 1f;
         var fill = node.AddComponent(new Image { Shape = ImageShape.Pill });
         fill.Color = main ? Accent : _dark ? DarkTile : LightTile;
 

@@ -250,4 +250,6 @@ public enum LockitKey
     prn_title,
     prn_description,
     prn_btn,
+    remove_ads_window_description,
+    remove_ads_window_later_btn,
 }

@@ -1,5 +1,6 @@
 using Tilvane.Core.Extensions;
 using Tilvane.Device.Localization;
+using Tilvane.Device.Theme;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui;
@@ -29,6 +30,8 @@ public sealed class ShopGiftView : Component
     private TextLabel? _buttonTitleText;
     private Button? _button;
     private Image? _icon;
+    private ColorSwitcher? _buttonColorSwitcher;
+    private ColorSwitcher? _titleColorSwitcher;
     private bool _active;
 
     public bool IsReady => GiftController.Instance.GetCurrentTimer() < TimeSpan.FromSeconds(1);
@@ -70,6 +73,10 @@ public sealed class ShopGiftView : Component
         view._button = button;
         view._buttonTitleText = Kit.LabelOf(button);
         view._timerView = TimerView.Template(view._buttonTitleText);
+
+        // A waiting gift is a quiet tile with its countdown; a ready one the green reward pill.
+        view._buttonColorSwitcher = ReadySwitch((Graphic)button.TargetGraphic!, KitColors.Green, KitColors.Tile);
+        view._titleColorSwitcher = ReadySwitch(view._buttonTitleText, KitColors.OnAccent, KitColors.SoftInk);
         return view;
     }
 
@@ -116,7 +123,11 @@ public sealed class ShopGiftView : Component
 
         if (_icon is not null)
         {
-            _icon.Sprite = AssetStore.Shared.Sprite(GiftController.CurrentGiftType == (int)GiftController.GiftType.Hint ? KitIcon.Bulb : KitIcon.Eye);
+            var icon = GiftController.CurrentGiftType == (int)GiftController.GiftType.Hint ? KitIcon.Bulb : KitIcon.Eye;
+            _icon.Sprite = AssetStore.Shared.Sprite(icon);
+
+            // A coloured icon shows as drawn; a plain glyph takes the ink of the theme shown now.
+            _icon.Color = KitIcon.IsColoured(icon) ? Color.White : KitColors.Now(KitColors.Ink);
         }
 
         var ready = IsReady;
@@ -136,6 +147,13 @@ public sealed class ShopGiftView : Component
         {
             _canvasGroup.Interactable = ready;
             _canvasGroup.BlocksRaycasts = ready;
+        }
+
+        // Before the theme service runs (a bare test scene) there is no mode to colour by; the state waits for it.
+        if (AThemeSwitcher.ThemeColor != DeviceThemeWrapper.ThemeMode.Auto)
+        {
+            _buttonColorSwitcher?.SetState(ready);
+            _titleColorSwitcher?.SetState(ready);
         }
     }
 
@@ -160,6 +178,27 @@ public sealed class ShopGiftView : Component
     }
 
     protected override void OnDestroy() => OnDeactivate();
+
+    private static ColorSwitcher ReadySwitch(Graphic graphic, ThemeMap<Color> ready, ThemeMap<Color> waiting)
+    {
+        // The on/off look takes the place of the plain theme colour, which would paint over it on a theme change.
+        var switchers = new List<ThemeColorSwitcher>();
+        graphic.Node.GetComponents(switchers);
+        foreach (var plain in switchers)
+        {
+            if (plain.Graphic == graphic)
+            {
+                plain.Graphic = null;
+            }
+        }
+
+        return graphic.Node.AddComponent(new ColorSwitcher
+        {
+            Graphic = graphic,
+            IsActive = true,
+            ColorMap = new(new(ready.Light, waiting.Light), new(ready.Dark, waiting.Dark)),
+        });
+    }
 
     private void OnTimer(TimeSpan left)
     {

@@ -1,4 +1,5 @@
 using Tilvane.Device.Localization;
+using Tilvane.Device.Theme;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Controls;
@@ -49,26 +50,54 @@ public sealed partial class RemoveAdsWindow
         node.AddComponent(new LayoutElement { FlexibleWidth = 1f });
 
         var top = new Node("Header", node);
-        top.AddComponent(new LayoutElement { PreferredHeight = HeaderHeight, MinHeight = HeaderHeight, FlexibleHeight = 0f });
+        top.AddComponent(new LayoutElement { PreferredHeight = HeaderHeight, MinHeight = HeaderHeight, FlexibleHeight = 0f, FlexibleWidth = 1f });
         header = top.AddComponent(new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius, RaycastTarget = false });
         header.Color = Color.FromHex("3D7BFF");
         var glyph = Kit.Icon(icon, KitColors.OnAccent);
         glyph.Node.SetParent(top);
         glyph.Rect.SetSize(new Vector2(HeaderHeight / 2f, HeaderHeight / 2f));
 
-        Kit.Add(node, Kit.Title(LockitKey.settings_remove_ads), Kit.Body(LockitKey.game_ad_remove_btn));
+        Kit.Add(node, Kit.Title(LockitKey.settings_remove_ads), Kit.Body(LockitKey.remove_ads_window_description));
         buy = Kit.PrimaryButton(LockitKey.settings_remove_ads);
         buy.Node.Name = "BuyButton";
         buy.Node.SetParent(node);
         later = null;
         if (name == "DesignTwo")
         {
-            later = Kit.RewardButton(LockitKey.ads_not_ready_window_btn);
+            later = Quiet(Kit.PrimaryButton(LockitKey.remove_ads_window_later_btn));
             later.Node.Name = "LaterButton";
             later.Node.SetParent(node);
         }
 
         return node;
+    }
+
+    // The way out sits under the offer as a quiet tile pill, so the offer stays the one call to action.
+    private static Button Quiet(Button button)
+    {
+        Recolour(button.TargetGraphic, KitColors.Tile);
+        Recolour(Kit.LabelOf(button), KitColors.Ink);
+        return button;
+    }
+
+    // The node of a pill also carries its glow's colour; only the one that paints the given graphic changes.
+    private static void Recolour(Graphic? graphic, ThemeMap<Color> colors)
+    {
+        if (graphic is null)
+        {
+            return;
+        }
+
+        var switchers = new List<ThemeColorSwitcher>();
+        graphic.Node.GetComponents(switchers);
+        foreach (var switcher in switchers)
+        {
+            if (switcher.Graphic == graphic)
+            {
+                switcher.Colors = colors;
+                graphic.Color = KitColors.Now(colors);
+            }
+        }
     }
 
     private static IAPButtonCustom Iap(Button button) =>

@@ -94,8 +94,10 @@ public sealed class StoreFacadeTests
         Assert.True(run.InputWorks);
 
         using var next = run.Restart();
-        var again = next.StartStore();
+        var again = new StoreManager();
+        again.Initialize();
         again.Initialize();   // start-up running the hook twice must not pay twice
+        again.LateInitialize();
         next.Run(1);
         Assert.Equal(1000, next.Wallet.GetCurrencyCount(CurrencyType.Coin));
         Assert.Contains("purchase_recovery", next.EventNames());
@@ -140,6 +142,24 @@ public sealed class StoreFacadeTests
     }
 
     [Fact]
+    public void A_delivery_without_a_receipt_grants_nothing_and_tells_its_caller()
+    {
+        using var run = MonetizationRun.Start();
+        PlatformServices.Store = new ReceiptlessStore();
+        var store = run.StartStore();
+        var failed = new List<PurchaseFailureReason>();
+        store.OnPurchaseProductFailed += (_, reason) => failed.Add(reason);
+
+        store.BuyProduct(PurchaseType.coins_big_pack, "shop");
+        run.Run(0.5);
+
+        Assert.Equal([PurchaseFailureReason.SignatureInvalid], failed);
+        Assert.Equal(0, run.Wallet.GetCurrencyCount(CurrencyType.Coin));
+        Assert.False(StoreManager.IsPayingUser);
+        Assert.True(run.InputWorks);
+    }
+
+    [Fact]
     public void Tapping_buy_twice_takes_one_lock_and_coming_back_to_the_app_lets_go()
     {
         using var run = MonetizationRun.Start();
@@ -180,4 +200,32 @@ public sealed class StoreFacadeTests
     [InlineData("gems", PurchaseType.none)]
     public void Product_ids_name_their_kind_by_the_first_kind_they_contain(string id, PurchaseType kind) =>
         Assert.Equal(kind, StoreManager.GetPurchaseType(id));
+
+    /// <summary>A store that lists one pack and delivers it at once, but with no receipt.</summary>
+    private sealed class ReceiptlessStore : IStoreService, IStoreController, IStoreExtensions
+    {
+        private readonly StoreProduct _pack = new(
+            new ProductDefinition(nameof(PurchaseType.coins_big_pack), ProductType.Consumable, 6.99m, "Coins"),
+            new ProductMetadata("$6.99", 6.99m, "USD", "Coins"));
+
+        private IStoreListener? _listener;
+
+        public IReadOnlyList<StoreProduct> Products => [_pack];
+
+        public Task StartServicesAsync(string environment) => Task.CompletedTask;
+
+        public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products)
+        {
+            _listener = listener;
+            listener.OnInitialized(this, this);
+        }
+
+        public StoreProduct? WithId(string id) => id == _pack.Definition.Id ? _pack : null;
+
+        public void InitiatePurchase(StoreProduct product) => _listener!.ProcessPurchase(new StorePurchase(product));
+
+        public void FetchAdditionalProducts(IReadOnlyList<ProductDefinition> products, Action succeeded, Action<InitializationFailureReason, string?> failed) => succeeded();
+
+        public bool IsSubscribed(StoreProduct product) => false;
+    }
 }

@@ -1,0 +1,109 @@
+using Tilvane.Catalogue.Records;
+using Tilvane.Engine.Text;
+using Tilvane.Menu.Lists;
+using Tilvane.UiKit;
+
+namespace Tilvane.Menu.Library.Categories;
+
+/// <summary>One chip of the categories strip: the category's title, chosen or not.</summary>
+public sealed partial class CategoryPanelItem : BaseInfoView<CategoriesModel.CategoryItemModel>
+{
+    private TextLabel? _title;
+    private KitChoice? _button;
+    private CategoriesModel.CategoryItemModel? _info;
+
+    public CategoryPanelItem() => textureType = UiKit.Previews.TextureType.CategoryIcon;
+
+    public override event Action<CategoriesModel.CategoryItemModel> OnClick = static _ => { };
+
+    public KitChoice? Button => _button;
+
+    public RectTransform ItemRect => Rect;
+
+    /// <summary>The category the chip shows.</summary>
+    public string? ItemKey => _info?.Key;
+
+    public override void InitActionSetView(Action<BaseInfoView<CategoriesModel.CategoryItemModel>, int> onSetView) => SetViewCallback = onSetView;
+
+    public override void OnSetView(int index)
+    {
+        Deactivate();
+        base.OnSetView(index);
+    }
+
+    public override void Init(CategoriesModel.CategoryItemModel info, int position)
+    {
+        Deactivate();
+        _info = info;
+        Info = info;
+        Position = position;
+
+        // Titles come from the server: shown as they stand, never read as markup.
+        if (_title is not null)
+        {
+            _title.RichText = false;
+            _title.Text = info.Title;
+        }
+    }
+
+    public override void SetNewIndicator(bool value)
+    {
+    }
+
+    public override void Activate(int tickDelay) => Node.SetActive(true);
+
+    public override void Deactivate()
+    {
+        Node.SetActive(false);
+        Dispose();
+        Info = null;
+        _info = null;
+    }
+
+    public override void ResetPosition(Vector2 position) => Rect.AnchoredPosition = position;
+
+    public override void AddDynamicScrollSwapper(AScrollSwapper swapper)
+    {
+    }
+
+    public void OnSelect()
+    {
+        if (_button is not null)
+        {
+            _button.IsSelected = true;
+        }
+    }
+
+    public void OnDeselect()
+    {
+        if (_button is not null)
+        {
+            _button.IsSelected = false;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (_button is not null)
+        {
+            _button.Clicked += RaiseClick;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_button is not null)
+        {
+            _button.Clicked -= RaiseClick;
+        }
+    }
+
+    private void RaiseClick()
+    {
+        if (_info is { } info)
+        {
+            OnClick(info);
+        }
+    }
+}
