@@ -4,6 +4,7 @@ using Tilvane.Game.AdPanel;
 using Tilvane.Game.Boosters;
 using Tilvane.Game.Rules;
 using Tilvane.Game.Tips;
+using Tilvane.Game.Tutorial;
 
 namespace Tilvane.Game.Session;
 
@@ -75,7 +76,7 @@ public sealed partial class GameController
         panel.FieldController = (_field as FieldBoard)?.Controller;
         _adPanelView = panel;
         _gameAdPanel ??= panel;
-        TutorialBoosters ??= new TutorialBoostersLink(hint, preview);
+        TutorialBoosters ??= new GameScreenTutorialBoosters(hint, preview);
         if (_tips is { } tips)
         {
             tips.Hint = hint;
