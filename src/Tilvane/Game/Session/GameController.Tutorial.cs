@@ -40,6 +40,7 @@ public sealed partial class GameController
             TutorialBoosters = new GameScreenTutorialBoosters(hint, preview);
         }
 
+        TipHand ??= TutorialHelperView;
     }
 
     /// <summary>The scripted rules over a board that shows its figures one by one; the plain rules over any other.</summary>
