@@ -152,6 +152,15 @@ public sealed class TutorialLevelTests
         var second = board.Controller.FiguresDictionary[board.Controller.FiguresOrder[1]];
         Assert.True(first.IsInputActive);
         Assert.False(second.IsInputActive);
+
+        // The screen's own buttons are free in the tutorial, and the hand comes to press the preview.
+        Assert.IsType<GameScreenTutorialBoosters>(game.Controller.TutorialBoosters);
+        Assert.True(game.Controller.HintBooster!.IsTutorial);
+        Assert.True(game.Controller.PreviewBooster!.IsShowTutorial);
+        game.Run.Run(1.5);
+        var hand = game.Controller.TutorialHelperView.Hand!;
+        Assert.Equal(TutorialHand.PressLoopAnimation, hand.CurrentAnimation);
+        Assert.Equal(game.Controller.PreviewBooster.TutorialHandRect.WorldPosition + TutorialHelperView.TapOffset, hand.Rect.WorldPosition);
     }
 
     private static Vector2 Demonstrated(int figure) =>
