@@ -39,6 +39,9 @@ public sealed partial class ComplexityWindow
     public static ComplexityWindow Template()
     {
         var window = WindowKit.Screen<ComplexityWindow>();
+
+        // The loading shadow and the failure window lie over the chooser, which stays in view under them.
+        window.HidePrevious = false;
         window.PreInitializeAnimation(AnimationWindowType.pos, Side.Right, Side.Right);
         var root = window.Node;
         Kit.Background().SetParent(root);
