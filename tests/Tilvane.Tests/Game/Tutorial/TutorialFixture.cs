@@ -148,5 +148,5 @@ internal sealed class BoostersFake : ITutorialBoosters
 
     public void SetPreviewInput(bool active) => PreviewInput = active;
 
-    public void SetCountersAlpha(float alpha) => CountersAlpha = alpha;
+    public void SetTutorialMode(bool active) => CountersAlpha = active ? 0f : 1f;
 }

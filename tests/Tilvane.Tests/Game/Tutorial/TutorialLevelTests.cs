@@ -160,7 +160,7 @@ public sealed class TutorialLevelTests
         Assert.False(second.IsInputActive);
 
         // The screen's own buttons are free in the tutorial, and the hand comes to press the preview.
-        Assert.IsType<Tilvane.Game.Boosters.TutorialBoostersLink>(game.Controller.TutorialBoosters);
+        Assert.IsType<GameScreenTutorialBoosters>(game.Controller.TutorialBoosters);
         Assert.True(game.Controller.HintBooster!.IsTutorial);
         Assert.True(game.Controller.PreviewBooster!.IsShowTutorial);
         game.Run.Run(1.5);
