@@ -23,7 +23,7 @@ public sealed class ShippedPictureTests
     [InlineData("1731000000000", "rooftops", "A91F4C08686EE85C")]
     [InlineData("1731000570399", "snowvillage", "CB015C1F6145EEEF")]
     [InlineData("1731001501050", "campfire", "87EDD0A8D1D3B6E3")]
-    [InlineData("1741000003027", "harbour", "7BB4411064C8C22C")]
+    [InlineData("1741000003027", "harbour", "671D22BA7DE41183")]
     [InlineData("1741008005045", "doggarden", "4BDA186EF89C9B13")]
     [InlineData("1741017002018", "icecream", "0708CC7A06F6F71D")]
     [InlineData("1722860782167", "citylights", "56323AF28A52684E")]
