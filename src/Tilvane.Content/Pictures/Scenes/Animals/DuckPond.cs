@@ -28,7 +28,8 @@ internal static class DuckPond
         }
 
         p.Rect(0, horizon + 50, Painter.Size, 120, grass);
-        Land.Tufts(p, rng.Fork("tufts"), 50, horizon + 60, horizon + 170, grass.Shade(-0.15f));
+        Land.Tufts(p, rng.Fork("tufts"), 110, horizon + 60, horizon + 170, grass.Shade(-0.15f));
+        Land.Flowers(p, rng.Fork("meadow"), 30, horizon + 70, horizon + 160, [Hex(0xFFFFFF), Hex(0xFFD43B), Hex(0xFF8FB1)]);
         var water = Palette.Lit(Hex(0x4FB3D9), p.Hour);
         Land.Water(p, rng.Fork("water"), horizon + 160, Painter.Size, water.Shade(-0.2f), water.Shade(0.1f), 150);
         var pads = rng.Fork("pads");
@@ -37,7 +38,14 @@ internal static class DuckPond
             var px = pads.Range(20, 1000);
             var py = pads.Range(horizon + 220, 1010);
             var r = 18 + 40 * (py - horizon) / (Painter.Size - horizon);
-            p.Wedge(px, py, r, pads.Range(0, 360), 310, Palette.Lit(Hex(0x4CAF50), p.Hour));
+            var notch = pads.Range(0, 360);
+            var pad = Palette.Lit(Hex(0x4CAF50), p.Hour);
+            p.Wedge(px, py, r, notch, 310, pad);
+            for (var k = 1; k < 6; k++)
+            {
+                var a = (notch + k * 52) * MathF.PI / 180;
+                p.Line(px, py, px + MathF.Cos(a) * r * 0.85f, py + MathF.Sin(a) * r * 0.85f, 2, pad.Shade(0.18f));
+            }
             if (pads.Chance(0.35f))
             {
                 Ornament.PetalRing(p, px, py - r * 0.2f, 8, 2, r * 0.6f, r * 0.18f, Hex(0xFFB3D1), Hex(0xFFFFFF));
