@@ -60,6 +60,12 @@ public sealed partial class BoosterEyeView : BoosterView
     /// <summary>The caption shown in the toggle mode.</summary>
     public string Caption => _textPreview?.Text ?? string.Empty;
 
+    /// <summary>True when the caption shows beside the eye, which only the toggle mode has.</summary>
+    public bool IsCaptionShown => _textPreview?.Node.ActiveSelf == true;
+
+    /// <summary>The name of the eye's sprite: open while idle, shut while a toggled preview shows.</summary>
+    public string? EyeIconName => _imageEye?.Sprite?.Name;
+
     /// <summary>The tips' free press: in the toggle mode a preview started so costs nothing.</summary>
     public bool IsShowTutorial
     {
