@@ -65,6 +65,11 @@ internal sealed partial class DriverRun
     /// <summary>One frame of 1/60 s; while work is under way off the main thread, no sooner than a real 1/60 s after the last.</summary>
     private void RunFrame()
     {
+        if (HasQuit)
+        {
+            return;
+        }
+
         if (BackgroundWork.Running > 0)
         {
             KeepToRealTime();
@@ -78,6 +83,12 @@ internal sealed partial class DriverRun
         _clockTicksMoved = due;
         _game.Step(FrameSeconds);
         _lastFrame = Stopwatch.GetTimestamp();
+
+        // The game closed itself: the run ends as if the window had been closed.
+        if (_game.QuitRequested)
+        {
+            Quit();
+        }
     }
 
     private void KeepToRealTime()

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using SkiaSharp;
 using Tilvane.Content.Pictures;
 
 namespace Tilvane.Bench.Pictures;
@@ -20,11 +21,17 @@ internal static class PictureBench
         foreach (var scene in PictureStudio.Scenes)
         {
             var best = double.MaxValue;
+            var bestPaint = double.MaxValue;
             for (var r = 0; r < Rounds; r++)
             {
                 var key = (1_700_000_000_100L + r).ToString(CultureInfo.InvariantCulture);
                 var watch = Stopwatch.StartNew();
-                PictureStudio.Paint(key, scene.Id);
+                using (var image = PictureStudio.PaintImage(new PictureRequest(key, scene.Id)))
+                {
+                    bestPaint = Math.Min(bestPaint, watch.Elapsed.TotalMilliseconds);
+                    using var data = image.Encode(SKEncodedImageFormat.Jpeg, PictureStudio.JpegQuality);
+                }
+
                 var ms = watch.Elapsed.TotalMilliseconds;
                 best = Math.Min(best, ms);
                 worst = Math.Max(worst, ms);
@@ -32,7 +39,7 @@ internal static class PictureBench
                 count++;
             }
 
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene.Id,-14} {best,6:F1} ms"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene.Id,-14} {best,6:F1} ms (paint {bestPaint,5:F1})"));
         }
 
         var screenful = PictureStudio.Scenes.Count;

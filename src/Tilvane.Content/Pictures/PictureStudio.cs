@@ -20,8 +20,8 @@ public static class PictureStudio
     private const int NameWeight = 1;
 
     private const float MirrorChance = 0.5f;
-    private const float LowestView = 0.4f;
-    private static readonly float[] Zooms = [1f, 1.08f, 1.14f, 1.2f];
+    private const float LowestView = 0.7f;
+    private static readonly float[] Zooms = [1f, 1.05f, 1.1f, 1.15f];
 
     // A key without a scene chooses among the first scenes only, so that adding scenes repaints none of these pictures.
     private static readonly IReadOnlyList<SceneInfo> FirstScenes = SceneBook.On(SceneInfo.FirstEdition);
@@ -73,7 +73,8 @@ public static class PictureStudio
         var hour = mood.Pick(scene.Hours);
         var season = mood.Pick(scene.Seasons);
 
-        var info = new SKImageInfo(request.Size, request.Size, SKColorType.Rgba8888, SKAlphaType.Premul);
+        // The platform's own pixel order and no alpha: the rasteriser's fastest blitters, and the encoder need not convert.
+        var info = new SKImageInfo(request.Size, request.Size, SKImageInfo.PlatformColorType, SKAlphaType.Opaque);
         using var surface = SKSurface.Create(info)
             ?? throw new InvalidOperationException("Could not create a picture surface.");
         var canvas = surface.Canvas;

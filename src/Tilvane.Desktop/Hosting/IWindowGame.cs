@@ -14,6 +14,9 @@ internal interface IWindowGame
     /// <summary>Whether anything changed since the last <see cref="Draw"/>.</summary>
     bool NeedsDraw { get; }
 
+    /// <summary>Whether the game asked to close itself.</summary>
+    bool QuitRequested { get; }
+
     /// <summary>Runs one frame, with the real time since the previous one.</summary>
     void Step(double unscaledSeconds);
 

@@ -76,6 +76,11 @@ internal sealed unsafe partial class DesktopWindow
             var now = Stopwatch.GetTimestamp();
             game.Step((now - last) / (double)Stopwatch.Frequency);
             last = now;
+            if (game.QuitRequested)
+            {
+                RequestQuit("the game closed itself");
+                break;
+            }
 
             if (_windowDirty || game.NeedsDraw)
             {

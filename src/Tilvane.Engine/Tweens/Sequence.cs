@@ -164,7 +164,10 @@ public sealed class Sequence : Tween
         var touched = forward ? start <= to && end >= from : start <= from && end >= to;
         if (touched && !tween.IsKilled)
         {
-            tween.RenderTo(Math.Clamp(to - start, 0f, tween.TotalDuration), callbacks);
+            // Reaching a step's end hands it its own end exactly: the difference of two sums in float can fall a
+            // hair short of it, and a callback at the very end of a nested sequence would then never run.
+            var local = forward && to >= end ? tween.TotalDuration : Math.Clamp(to - start, 0f, tween.TotalDuration);
+            tween.RenderTo(local, callbacks);
         }
     }
 

@@ -75,6 +75,9 @@ public sealed class OverlayCard
         column.Spacing = Spacing;
         column.ControlChildWidth = true;
         column.ControlChildHeight = true;
+
+        // Buttons have no width of their own: each takes the card's inner width.
+        column.ChildForceExpandWidth = true;
         column.ChildAlignment = ChildAlignment.Top;
         card.AddComponent(new SizeFitter { VerticalFit = FitMode.PreferredSize });
         return new OverlayCard(root, card, dark);

@@ -10,6 +10,9 @@ public sealed partial class GameLaunch
 
     public bool IsPaused => Host.IsPaused;
 
+    /// <summary>True once the game asked to close itself (after erasing the player's data).</summary>
+    public bool QuitRequested => ApplicationQuit.IsRequested;
+
     /// <summary>Runs one frame of the given real length.</summary>
     public void Step(double unscaledSeconds) => Host.Step(unscaledSeconds);
 

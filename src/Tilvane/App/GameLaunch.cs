@@ -1,6 +1,10 @@
 using System.Globalization;
 using Tilvane.App.Boot;
+using Tilvane.App.Main;
+using Tilvane.Device.Fonts;
 using Tilvane.Device.Info;
+using Tilvane.Device.StatusBar;
+using Tilvane.Device.Vibration;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Hosting;
 using Tilvane.Engine.Input;
@@ -70,7 +74,28 @@ public sealed partial class GameLaunch : IDisposable
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"game starting: language {Language}, {(IsDark ? "dark" : "light")} theme, content from {options.Server?.ToString() ?? "the built-in catalogue"}"));
         BootRoot = BootScene.Load(Host.World, IsDark);
+
+        // The content's requests and packaged files, and the start-up that runs over the next frames.
+        Requests = new RequestClient(options.ContentHandler);
+        var packaged = new PackagedFiles();
+        var fonts = BootRoot.AddComponent(new FontsSystem());
+        Start = MainManager.Attach(BootRoot, GameConfig.Shipped(packaged, options.Server), BootScene.Splash(BootRoot), fonts, new StartServices
+        {
+            StatusBar = new PlatformStatusBar(),
+            Vibrator = new PlatformVibrator(),
+            DataFolder = DataFolder,
+            Requests = Requests,
+            Packaged = packaged,
+            MainScene = MainScene.Build,
+        });
+        Inspection.BoardSource = BoardInspection.Snapshot;
     }
+
+    /// <summary>The start-up component on the boot scene's root.</summary>
+    public MainManager Start { get; }
+
+    /// <summary>The client every content request goes through.</summary>
+    public RequestClient Requests { get; }
 
     public LaunchOptions Options { get; }
 
@@ -157,6 +182,7 @@ public sealed partial class GameLaunch : IDisposable
         _disposed = true;
         Quit();
         Host.Dispose();
+        Requests.Dispose();
         GameLog.Close();
     }
 }

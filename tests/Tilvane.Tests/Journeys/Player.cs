@@ -12,6 +12,12 @@ namespace Tilvane.Tests.Journeys;
 /// </summary>
 public sealed class Player : IDisposable
 {
+    private const float LiftHeight = 150f;
+    private const double TurnSeconds = 0.35;
+    private const double SettleSeconds = 0.5;
+    private const double StepSeconds = 0.25;
+    private const int MaxIdleLooks = 40;
+
     private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
 
@@ -160,6 +166,104 @@ public sealed class Player : IDisposable
         Click(node.Centre.X, node.Centre.Y);
     }
 
+    /// <summary>The board of the level being played, as the driver reads it; size 0 outside a level.</summary>
+    public BoardView Board()
+    {
+        var answer = Do("board");
+        var figures = new List<BoardFigure>();
+        foreach (var figure in (JArray)answer["figures"]!)
+        {
+            var grab = (JArray)figure["grab"]!;
+            var drop = (JArray)figure["drop"]!;
+            figures.Add(new BoardFigure(new Vector2((float)grab[0], (float)grab[1]), new Vector2((float)drop[0], (float)drop[1]), (int)figure["turns"]!));
+        }
+
+        return new BoardView((int)answer["size"]!, figures);
+    }
+
+    /// <summary>Turns a figure the right way with taps, then lifts it, carries it over the board and lets go at its place.</summary>
+    public void PlaceFigure(BoardFigure figure, bool turn = true)
+    {
+        for (var i = 0; turn && i < figure.Turns; i++)
+        {
+            Click(figure.Grab.X, figure.Grab.Y);
+            Wait(TurnSeconds);
+        }
+
+        Do(Invariant($"down {figure.Grab.X} {figure.Grab.Y}"));
+        Do(Invariant($"move {figure.Grab.X} {Math.Max(0f, figure.Grab.Y - LiftHeight)}"));
+        Do(Invariant($"move {figure.Drop.X} {figure.Drop.Y}"));
+        Do(Invariant($"up {figure.Drop.X} {figure.Drop.Y}"));
+        Wait(SettleSeconds);
+    }
+
+    /// <summary>Places figures one after another until <paramref name="count"/> are placed or none is left to take.</summary>
+    public int PlaceFigures(int count)
+    {
+        var placed = 0;
+        var idle = 0;
+        while (placed < count)
+        {
+            var board = Board();
+            if (board.Size == 0)
+            {
+                break;
+            }
+
+            if (board.Figures.Count == 0)
+            {
+                if (Counter() is var (done, total) && done == total)
+                {
+                    break;
+                }
+
+                // Figures are still sliding in; a player waits for them.
+                Assert.True(++idle < MaxIdleLooks, "no figure came to hand");
+                Wait(SettleSeconds);
+                continue;
+            }
+
+            idle = 0;
+            PlaceFigure(board.Figures[0]);
+            placed++;
+        }
+
+        return placed;
+    }
+
+    /// <summary>Plays the level on the screen to its end by dragging every figure home, and waits for the win window.</summary>
+    public void SolveLevel()
+    {
+        PlaceFigures(int.MaxValue);
+        WaitForWindow("WinWindow");
+    }
+
+    /// <summary>Runs the game until a window of that class is open.</summary>
+    public void WaitForWindow(string window, double seconds = 10) =>
+        WaitFor(() => Status().Windows.Contains(window), seconds, "the " + window);
+
+    /// <summary>Runs the game in short steps until the condition holds, failing the journey after the given seconds.</summary>
+    public void WaitFor(Func<bool> condition, double seconds, string what)
+    {
+        for (var waited = 0.0; !condition(); waited += StepSeconds)
+        {
+            Assert.True(waited < seconds, $"{what} did not come within {seconds} s of game time");
+            Wait(StepSeconds);
+        }
+    }
+
+    /// <summary>The text of the frontmost shown node with that path, or null.</summary>
+    public string? TextOf(string pathSuffix) => TryFind(pathSuffix)?.Text;
+
+    /// <summary>The figures placed and in all on the board, as its counter shows them ("3/7").</summary>
+    public (int Placed, int Total) Counter()
+    {
+        var text = TextOf("FieldController/CountInstalledAndMaxPuzzleInField");
+        Assert.False(string.IsNullOrEmpty(text), "the board shows no counter");
+        var parts = text.Split('/');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
     /// <summary>Saves a screenshot and gives its full path.</summary>
     public string Shot(string file) => (string)Do("shot " + file)["file"]!;
 
@@ -270,6 +374,12 @@ public sealed record ShownNode(string Path, IReadOnlyList<string> Components, Re
     public bool PathEndsWith(string suffix) =>
         Path == suffix || Path.EndsWith("/" + suffix, StringComparison.Ordinal);
 }
+
+/// <summary>The board command's answer: the side in cells and the figures that can be taken now.</summary>
+public sealed record BoardView(int Size, IReadOnlyList<BoardFigure> Figures);
+
+/// <summary>A waiting figure: where to take it, where to let go of it, and the taps it needs to turn the right way.</summary>
+public sealed record BoardFigure(Vector2 Grab, Vector2 Drop, int Turns);
 
 /// <summary>The status command's answer.</summary>
 public sealed record GameStatus(

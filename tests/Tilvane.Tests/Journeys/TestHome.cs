@@ -21,6 +21,14 @@ public sealed class TestHome : IDisposable
 
     public string Log => System.IO.File.Exists(File(GameLog.FileName)) ? ReadShared(File(GameLog.FileName)) : string.Empty;
 
+    /// <summary>Writes a file into the home folder, such as "remote.json" or "platform.json".</summary>
+    public void Write(string name, string text) => System.IO.File.WriteAllText(File(name), text);
+
+    /// <summary>The finished-picture markers in the progress folder.</summary>
+    public string[] FinishedPictures => Directory.Exists(File("data/Progress"))
+        ? Directory.GetFiles(File("data/Progress"), "*.cfs")
+        : [];
+
     /// <summary>A path inside the home folder.</summary>
     public string File(string name) => System.IO.Path.Combine(Path, name);
 

@@ -15,6 +15,7 @@ internal static class SheetCommand
     private const int Gap = 8;
     private const int OverviewColumns = 8;
     private const int Cuts = 10;
+    private const double MostFlat = 0.1;
 
     private const string Usage = "usage: ContentTool sheet DIR [--mark] | sheet DIR --samples [--per-scene N] [--scene ID] [--mark]";
 
@@ -115,6 +116,14 @@ internal static class SheetCommand
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{all.Count} pictures, {groups.Count} sheets; flat at most {flat.Max():P0}, paint {millis.Average():F0} ms on average, {millis.Max():F0} ms at most"));
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (flat[i] > MostFlat)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"too flat: {all[i].Key} ({all[i].SceneId}) {flat[i]:P0}"));
+            }
+        }
+
         foreach (var thumb in made)
         {
             thumb.Dispose();

@@ -64,7 +64,8 @@ public static class Sky
 
     public static void Bands(Painter p, Rng rng, float horizon)
     {
-        var light = SKColors.White.WithAlpha(p.Hour == Hour.Night ? (byte)22 : (byte)40);
+        // A pale day sky needs stronger strokes than a deep one to show them at all.
+        var light = SKColors.White.WithAlpha(p.Hour switch { Hour.Night => 22, Hour.Day => 64, _ => 40 });
         var count = (int)(horizon / 44);
         for (var i = 0; i < count; i++)
         {

@@ -17,8 +17,11 @@ internal sealed record PictureScene(SceneInfo Info, Hour[] Hours, Season[] Seaso
     public static readonly Season[] Autumn = [Season.Autumn];
     public static readonly Season[] Spring = [Season.Spring];
 
-    public static PictureScene Of(string id, string name, string theme, string words, Hour[] hours, Season[] seasons, Action<Painter> paint)
+    /// <param name="since">The first day the catalogue may choose the scene; null for a scene of the first edition.</param>
+    public static PictureScene Of(string id, string name, string theme, string words, Hour[] hours, Season[] seasons, Action<Painter> paint,
+        DateOnly? since = null)
     {
-        return new PictureScene(new SceneInfo(id, name, theme, words.Split(' ', StringSplitOptions.RemoveEmptyEntries)), hours, seasons, paint);
+        var info = new SceneInfo(id, name, theme, words.Split(' ', StringSplitOptions.RemoveEmptyEntries)) { Since = since ?? SceneInfo.FirstEdition };
+        return new PictureScene(info, hours, seasons, paint);
     }
 }

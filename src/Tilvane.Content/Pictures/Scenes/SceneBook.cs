@@ -58,6 +58,8 @@ internal static class SceneBook
         Observatory.PictureScene,
         IceCreamCart.PictureScene,
         Rooftops.PictureScene,
+        DogGarden.PictureScene,
+        SweetShop.PictureScene,
     ];
 
     public static readonly IReadOnlyList<SceneInfo> Infos = All.Select(scene => scene.Info).ToArray();

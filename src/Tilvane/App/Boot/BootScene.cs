@@ -1,5 +1,6 @@
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Ui;
+using Tilvane.UiKit.Splash;
 
 namespace Tilvane.App.Boot;
 
@@ -11,21 +12,18 @@ public static class BootScene
 {
     public const string SceneName = "Boot";
 
-    /// <summary>The scene's one root; the start-up sequence will live on it.</summary>
+    /// <summary>The scene's one root; the start-up sequence lives on it.</summary>
     public const string RootName = "BootScene";
 
     public const string SplashName = "Splash";
 
-    private static readonly Color LightBackground = Color.FromBytes(0xF4, 0xF6, 0xFB);
-    private static readonly Color DarkBackground = Color.FromBytes(0x13, 0x18, 0x29);
-
     /// <summary>The packed sprite of the theme's splash.</summary>
-    public static string SplashSprite(bool dark) => dark ? "splash_dark" : "splash_light";
+    public static string SplashSprite(bool dark) => SplashScreen.PictureName(dark);
 
     /// <summary>The theme's background, which the splash itself is painted on.</summary>
-    public static Color Background(bool dark) => dark ? DarkBackground : LightBackground;
+    public static Color Background(bool dark) => SplashScreen.BackgroundColor(dark);
 
-    /// <summary>Loads the scene, makes it the active one and returns its root.</summary>
+    /// <summary>Loads the scene, makes it the active one and returns its root, the splash shown on it.</summary>
     public static Node Load(World world, bool dark)
     {
         world.LoadScene(SceneName, makeActive: true);
@@ -33,16 +31,15 @@ public static class BootScene
         root.Rect.Stretch();
         root.SetParent(null);
 
-        var splash = new Node(SplashName, root);
-        splash.Rect.Stretch();
-        var image = splash.AddComponent(new Image(AssetStore.Shared.Sprite(SplashSprite(dark))));
-
-        // Until the sprite is there (a build without packed assets) the theme's plain background stands in.
-        if (image.Sprite is null)
-        {
-            image.Color = Background(dark);
-        }
-
+        var splash = SplashScreen.Template(dark);
+        splash.Node.Name = SplashName;
+        splash.Node.SetParent(root, keepWorldPosition: false);
+        splash.Node.Rect.Stretch();
+        splash.ShowFast();
         return root;
     }
+
+    /// <summary>The splash on the boot scene's root.</summary>
+    public static SplashScreen Splash(Node root) =>
+        root.Find(SplashName)?.GetComponent<SplashScreen>() ?? throw new InvalidOperationException("The boot scene has no splash.");
 }

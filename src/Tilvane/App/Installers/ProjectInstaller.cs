@@ -4,6 +4,7 @@ using Tilvane.Engine.Injection;
 using Tilvane.Game.Session;
 using Tilvane.Monetization.Store;
 using Tilvane.Monetization.Wallet;
+using Tilvane.Windows.Framework;
 
 namespace Tilvane.App.Installers;
 
@@ -33,6 +34,7 @@ public sealed class ProjectInstaller : IInstaller
             scope.BindInstance(_windows).AndInterfaces();
         }
 
+        scope.BindTemplate(WindowsManager.Template).AndInterfaces().NonLazy();
         scope.BindNewComponent<ApplicationPauseExecute>().AndInterfaces().NonLazy();
         scope.Bind<ShopContainer>().AndInterfaces();
         scope.Bind<StoreManager>().AndInterfaces();

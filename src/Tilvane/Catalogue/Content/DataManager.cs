@@ -15,7 +15,7 @@ namespace Tilvane.Catalogue.Content;
 /// Everything starts and calls back on the main thread; disk work and downloads run as tasks. What comes from a
 /// server is handed over first and then kept in the download cache, and only bytes that read are kept.
 /// </remarks>
-public sealed partial class DataManager : IUserDataStore
+public sealed partial class DataManager : IUserDataStore, UiKit.Previews.IPreviewSource
 {
     private readonly GameConfig _gameConfig;
     private readonly StorageManager _storageManager;

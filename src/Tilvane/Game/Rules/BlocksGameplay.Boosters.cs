@@ -1,3 +1,4 @@
+using Tilvane.Game.Boosters;
 using Tilvane.Monetization;
 
 namespace Tilvane.Game.Rules;
@@ -5,6 +6,11 @@ namespace Tilvane.Game.Rules;
 // The two boosters: the hint places a figure for the player, the preview is shown by its own button.
 public partial class BlocksGameplay : IBoosterGameplay
 {
+    // One level is on the screen at a time: the rules prepared last hear the buttons, whatever was never let go.
+    private static BlocksGameplay? _boostersListener;
+
+    private bool _isBoostersSubscribed;
+
     public event Action<CurrencyType>? OnBoosterStartUsed;
 
     public event Action<CurrencyType>? OnBoosterCompleted;
@@ -78,6 +84,42 @@ public partial class BlocksGameplay : IBoosterGameplay
 
         EndStep(true);
         return true;
+    }
+
+    /// <summary>
+    /// A hint the player does not pay for (the hint tip's): placed and counted as a successful step like any hint,
+    /// so it is saved and can win the level, but not reported for charging.
+    /// </summary>
+    public bool UseFreeHint() => UseBoosterInsertFigure();
+
+    /// <summary>The booster buttons reach these rules while their level is prepared, and no earlier rules any more.</summary>
+    private void SubscribeBoosters()
+    {
+        if (_isBoostersSubscribed)
+        {
+            return;
+        }
+
+        _boostersListener?.UnsubscribeBoosters();
+        _isBoostersSubscribed = true;
+        _boostersListener = this;
+        BoostersManager.Instance.OnClickedBooster += OnClickBooster;
+    }
+
+    private void UnsubscribeBoosters()
+    {
+        if (!_isBoostersSubscribed)
+        {
+            return;
+        }
+
+        _isBoostersSubscribed = false;
+        if (_boostersListener == this)
+        {
+            _boostersListener = null;
+        }
+
+        BoostersManager.Instance.OnClickedBooster -= OnClickBooster;
     }
 
     private void OnHintLanded()

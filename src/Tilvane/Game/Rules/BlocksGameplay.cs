@@ -57,6 +57,7 @@ public partial class BlocksGameplay : AGameplay
     public override void Prepare()
     {
         _buildRoutine = RoutineManager.StartRoutineStatic(PrepareField());
+        SubscribeBoosters();
 
         _isLivesEnabled = _levelData.LevelInfo is { FromBook: true } && RemoteConfigManager.GetBool(RemoteKey.collection_enable_health);
         var record = _levelData.LevelProgressData;
@@ -173,6 +174,7 @@ public partial class BlocksGameplay : AGameplay
     public override void Dispose()
     {
         UnsubscribeInsert();
+        UnsubscribeBoosters();
         if (_buildRoutine is { } routine)
         {
             RoutineManager.StopRoutineStatic(routine);

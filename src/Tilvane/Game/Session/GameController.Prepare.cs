@@ -166,6 +166,7 @@ public sealed partial class GameController
     private void OnPrepared()
     {
         StartGame();
+        OnLevelPartsPrepared();
     }
 
     private void OnTutorialPrepared()

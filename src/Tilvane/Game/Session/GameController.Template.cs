@@ -65,6 +65,7 @@ public sealed partial class GameController
         parts.TopPanel = topGroup;
         parts.CoinsPanelCanvasGroup = view._coinsPanel.Node.AddComponent(new CanvasGroup());
         parts.CoinsPanelRect = view._coinsPanel.Rect;
+        view.AddLevelParts();
         return view;
     }
 }

@@ -143,6 +143,7 @@ public sealed partial class GameController : Component, IInitializable
         }
 
         UnsubscribeField();
+        DisposeLevelParts();
         _field?.Dispose();
         _runtimeLevelInfoData?.Dispose();
         _runtimeLevelInfoData = null;

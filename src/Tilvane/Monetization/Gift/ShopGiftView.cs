@@ -1,6 +1,6 @@
 using Tilvane.Core.Extensions;
-using Tilvane.Device.Theme;
 using Tilvane.Device.Localization;
+using Tilvane.Device.Theme;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui;

@@ -130,6 +130,26 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void A_callback_at_the_very_end_of_nested_sequences_runs_whatever_the_float_sums_give()
+    {
+        using var w = new TestWorld();
+        var calls = new List<string>();
+        var value = 0f;
+        var inner = Tweening.Sequence();
+        foreach (var seconds in new[] { 0.3f, 0.3f, 0.1f, 0.1f, 0.45f, 0.1f, 0.1f, 0.3f })
+        {
+            inner.AppendInterval(seconds);
+        }
+
+        var last = Tweening.Sequence().Append(Tweening.To(() => value, v => value = v, 1f, 0.3f)).AppendCallback(() => calls.Add("last"));
+        inner.Append(last);
+        Tweening.Sequence().AppendInterval(0.1f).Append(inner).AppendCallback(() => calls.Add("after"));
+
+        w.Seconds(4);
+        Assert.Equal(["last", "after"], calls);
+    }
+
+    [Fact]
     public void A_finished_or_started_tween_cannot_join_a_sequence()
     {
         using var w = new TestWorld();

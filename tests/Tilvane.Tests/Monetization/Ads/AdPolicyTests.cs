@@ -205,6 +205,34 @@ public sealed class AdPolicyTests
     }
 
     [Fact]
+    public void The_ad_key_is_never_written_down_and_the_user_is_the_random_install_id()
+    {
+        using var run = MonetizationRun.Start();
+        ApplovinKeys.Override = ApplovinKeys.Make(MonetizationRun.SdkKey, MonetizationRun.BannerUnit, MonetizationRun.InterUnit, MonetizationRun.RewardedUnit, verbose: true);
+        var sink = new Tilvane.Tests.Services.RecordingLog();
+        Tilvane.Engine.Log.SetSink(sink);
+        try
+        {
+            MainManager.ProgressManager!.TotalFinishedLevels = 40;
+            run.AllowAds();
+            AdsManager.Instance!.ShowRewardedVideo(RewardedPlacement.hint_reward, null, null);
+            run.Run(4);
+            run.Platform.Ads.CloseFullscreen();
+            run.Run(1);
+
+            Assert.Contains(sink.Lines, line => line.Contains("RequestAds", StringComparison.Ordinal));   // the log is on
+            Assert.DoesNotContain(sink.Lines, line => line.Contains(MonetizationRun.SdkKey, StringComparison.Ordinal));
+            Assert.DoesNotContain(run.Services.Calls, line => line.Contains(MonetizationRun.SdkKey, StringComparison.Ordinal));
+            var user = Assert.Single(run.Calls("ads", "set_user_id"));
+            Assert.Equal(run.Platform.Device.DeviceId, (string?)user["data"]!["user_id"]);
+        }
+        finally
+        {
+            Tilvane.Engine.Log.SetSink(null);
+        }
+    }
+
+    [Fact]
     public void Banner_height_never_falls_under_the_minimum()
     {
         Assert.True(AdsManager.GetBannerHeight(100f) >= AdsManager.MinBannerHeight);

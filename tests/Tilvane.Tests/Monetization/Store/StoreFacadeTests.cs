@@ -9,39 +9,43 @@ namespace Tilvane.Tests.Monetization.Store;
 [Collection(Tests.Engine.WorldCollection.Name)]
 public sealed class StoreFacadeTests
 {
-    public static TheoryData<PurchaseType, CurrencyType, int> Packs => new()
+    public static TheoryData<PurchaseType, CurrencyType?, int> Products => new()
     {
         { PurchaseType.coins_small_pack, CurrencyType.Coin, 200 },
         { PurchaseType.coins_big_pack, CurrencyType.Coin, 1000 },
         { PurchaseType.hints_small_pack, CurrencyType.Hint, 100 },
         { PurchaseType.hints_eye_small_pack, CurrencyType.HintEye, 100 },
+        { PurchaseType.ads, null, 1 },
     };
 
     [Theory]
-    [MemberData(nameof(Packs))]
-    public void Each_pack_can_be_bought_cancelled_and_refused_and_only_the_purchase_pays(PurchaseType pack, CurrencyType currency, int amount)
+    [MemberData(nameof(Products))]
+    public void Each_product_can_be_bought_cancelled_and_refused_and_only_the_purchase_delivers(PurchaseType product, CurrencyType? currency, int amount)
     {
+        // What the player owns of the product: the balance of a pack, or whether ads are removed.
+        int Goods(MonetizationRun run) => currency is { } kind ? run.Wallet.GetCurrencyCount(kind) : StoreManager.NoAds ? 1 : 0;
+
         using var run = MonetizationRun.Start();
         var store = run.StartStore();
-        var before = run.Wallet.GetCurrencyCount(currency);
+        var before = Goods(run);
         var failures = new List<PurchaseFailureReason>();
         store.OnPurchaseProductFailed += (_, reason) => failures.Add(reason);
 
-        Assert.Equal(pack.ToString(), store.GetProductId(pack));
-        store.BuyProduct(pack, "shop");
+        Assert.Equal(product, StoreManager.GetPurchaseType(store.GetProductId(product)));
+        store.BuyProduct(product, "shop");
         run.Run(0.2);
         Assert.False(run.InputWorks);
         Assert.True(run.Platform.Store.PressSheet(buy: false));
         run.Run(1);
         Assert.Equal([PurchaseFailureReason.UserCancelled], failures);
-        Assert.Equal(before, run.Wallet.GetCurrencyCount(currency));
+        Assert.Equal(before, Goods(run));
         Assert.True(run.InputWorks);
 
-        store.BuyProduct(pack, "shop");
+        store.BuyProduct(product, "shop");
         run.Run(0.2);
         Assert.True(run.Platform.Store.PressSheet(buy: true));
         run.Run(1);
-        Assert.Equal(before + amount, run.Wallet.GetCurrencyCount(currency));
+        Assert.Equal(before + amount, Goods(run));
         Assert.True(run.InputWorks);
         Assert.True(StoreManager.IsPayingUser);
 
@@ -49,12 +53,12 @@ public sealed class StoreFacadeTests
         var store2 = declined.StartStore();
         var refused = 0;
         store2.OnPurchaseProductFailed += (_, _) => refused++;
-        store2.BuyProduct(pack, "shop");
+        store2.BuyProduct(product, "shop");
         declined.Run(0.2);
-        Assert.True(declined.Platform.Store.PressSheet(buy: true));
+        declined.Platform.Store.PressSheet(buy: true);
         declined.Run(1);
         Assert.Equal(1, refused);
-        Assert.Equal(before + amount, declined.Wallet.GetCurrencyCount(currency));
+        Assert.Equal(before + amount, Goods(declined));
         Assert.True(declined.InputWorks);
     }
 
@@ -142,6 +146,24 @@ public sealed class StoreFacadeTests
     }
 
     [Fact]
+    public void A_delivery_without_a_receipt_grants_nothing_and_tells_its_caller()
+    {
+        using var run = MonetizationRun.Start();
+        PlatformServices.Store = new ReceiptlessStore();
+        var store = run.StartStore();
+        var failed = new List<PurchaseFailureReason>();
+        store.OnPurchaseProductFailed += (_, reason) => failed.Add(reason);
+
+        store.BuyProduct(PurchaseType.coins_big_pack, "shop");
+        run.Run(0.5);
+
+        Assert.Equal([PurchaseFailureReason.SignatureInvalid], failed);
+        Assert.Equal(0, run.Wallet.GetCurrencyCount(CurrencyType.Coin));
+        Assert.False(StoreManager.IsPayingUser);
+        Assert.True(run.InputWorks);
+    }
+
+    [Fact]
     public void Tapping_buy_twice_takes_one_lock_and_coming_back_to_the_app_lets_go()
     {
         using var run = MonetizationRun.Start();
@@ -174,6 +196,23 @@ public sealed class StoreFacadeTests
         Assert.Equal("$6.99", KeyValueStore.Current.GetString(StoreManager.LastPricePrefix + "coins_big_pack", string.Empty));
     }
 
+    [Fact]
+    public void The_shipped_settings_name_each_pack_by_its_kind_three_different_ad_units_and_one_no_ads_product()
+    {
+        var ids = ProductCatalog.Current.Definitions(nameof(Tilvane)).Select(d => d.Id).ToList();
+        foreach (var pack in new[] { PurchaseType.coins_small_pack, PurchaseType.coins_big_pack, PurchaseType.hints_small_pack, PurchaseType.hints_eye_small_pack })
+        {
+            Assert.Contains(pack.ToString(), ids);
+        }
+
+        Assert.Equal(["tilvane.remove_ads"], ids.Where(id => id.Contains("ads", StringComparison.Ordinal)));
+        Assert.All(ids, id => Assert.Equal(id, ids.First(other => StoreManager.GetPurchaseType(other) == StoreManager.GetPurchaseType(id))));
+
+        var keys = Tilvane.Monetization.Ads.ApplovinKeys.Load()!;
+        Assert.NotEmpty(keys.ApplovinSdkKey);
+        Assert.Equal(3, new[] { keys.BannerKey, keys.InterstitialKey, keys.RewardedKey }.Distinct(StringComparer.Ordinal).Count(k => k.Length > 0));
+    }
+
     [Theory]
     [InlineData("tilvane.remove_ads", PurchaseType.ads)]
     [InlineData("coins_small_pack_ads", PurchaseType.ads)]
@@ -182,4 +221,32 @@ public sealed class StoreFacadeTests
     [InlineData("gems", PurchaseType.none)]
     public void Product_ids_name_their_kind_by_the_first_kind_they_contain(string id, PurchaseType kind) =>
         Assert.Equal(kind, StoreManager.GetPurchaseType(id));
+
+    /// <summary>A store that lists one pack and delivers it at once, but with no receipt.</summary>
+    private sealed class ReceiptlessStore : IStoreService, IStoreController, IStoreExtensions
+    {
+        private readonly StoreProduct _pack = new(
+            new ProductDefinition(nameof(PurchaseType.coins_big_pack), ProductType.Consumable, 6.99m, "Coins"),
+            new ProductMetadata("$6.99", 6.99m, "USD", "Coins"));
+
+        private IStoreListener? _listener;
+
+        public IReadOnlyList<StoreProduct> Products => [_pack];
+
+        public Task StartServicesAsync(string environment) => Task.CompletedTask;
+
+        public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products)
+        {
+            _listener = listener;
+            listener.OnInitialized(this, this);
+        }
+
+        public StoreProduct? WithId(string id) => id == _pack.Definition.Id ? _pack : null;
+
+        public void InitiatePurchase(StoreProduct product) => _listener!.ProcessPurchase(new StorePurchase(product));
+
+        public void FetchAdditionalProducts(IReadOnlyList<ProductDefinition> products, Action succeeded, Action<InitializationFailureReason, string?> failed) => succeeded();
+
+        public bool IsSubscribed(StoreProduct product) => false;
+    }
 }

@@ -60,6 +60,11 @@ public static class Birds
 
             p.Blob(black, 0, -100, 22, -88, 28, -40, 20, -4, -20, -4, -28, -40, -22, -88);
             p.Blob(SKColors.White, 0, -74, 16, -60, 20, -30, 12, -8, -12, -8, -20, -30, -16, -60);
+            // A warm patch at the throat and a sheen on the back, as the large penguins have.
+            p.Blob(Hex(0xFFC94D), -14, -72, -6, -66, 0, -70, 6, -66, 14, -72, 0, -62);
+            p.Oval(-14, -56, 3, 16, black.Shade(0.25f));
+            p.Oval(-4, -34, 6, 2, Hex(0xE4ECF4));
+            p.Oval(6, -24, 5, 2, Hex(0xE4ECF4));
             p.Oval(-8, -82, 6, 7, SKColors.White);
             p.Oval(8, -82, 6, 7, SKColors.White);
             p.Circle(-7, -82, 3, Ink);

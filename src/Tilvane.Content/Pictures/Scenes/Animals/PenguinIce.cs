@@ -38,6 +38,12 @@ internal static class PenguinIce
 
         var sea = Palette.Lit(Hex(0x2A6FB0), p.Hour);
         Land.Water(p, rng.Fork("sea"), horizon + 8, Painter.Size, sea.Shade(-0.2f), sea.Shade(0.1f), 120);
+        var swimmers = rng.Fork("fish");
+        for (var i = 0; i < 4; i++)
+        {
+            SeaLife.Fish(p, swimmers.Range(100, 900), swimmers.Range(horizon + 40, 680), 40, Hex(0xBFD7EA), Hex(0x7AA7D6), swimmers.Chance(0.5f));
+        }
+
         // The floe reaches in from one side or fills the front; its far edge rises and falls with the key.
         var layout = rng.Fork("layout");
         var floeTop = layout.Range(700, 800);
@@ -97,12 +103,12 @@ internal static class PenguinIce
             case 1:
                 var mid = cast.Range(left + 200, right - 200);
                 var feet = Math.Min(floeTop + 200, 975);
-                Birds.Penguin(p, mid - 90, feet, 330, false, cast.Range(0, 20));
-                Birds.Penguin(p, mid + 90, feet - 5, 300, true, cast.Range(0, 20));
+                Birds.Penguin(p, mid - 80, feet, 270, false, cast.Range(0, 20));
+                Birds.Penguin(p, mid + 80, feet - 5, 240, true, cast.Range(0, 20));
                 var chicks = cast.Int(1, 4);
                 for (var i = 0; i < chicks; i++)
                 {
-                    Chick(p, mid - 50 + i * 55 + cast.Range(-10, 10), feet + 30, cast.Range(100, 130), cast.Chance(0.5f));
+                    Chick(p, mid - 60 + i * 60 + cast.Range(-8, 8), feet + 30, cast.Range(90, 115), cast.Chance(0.5f));
                 }
 
                 break;
@@ -127,10 +133,6 @@ internal static class PenguinIce
             p.Circle(flakes.Range(0, Painter.Size), flakes.Range(0, Painter.Size), flakes.Range(2, 5), SKColors.White.WithAlpha(200));
         }
 
-        for (var i = 0; i < 3; i++)
-        {
-            SeaLife.Fish(p, flakes.Range(100, 900), flakes.Range(600, 740), 40, Hex(0xBFD7EA), Hex(0x7AA7D6), flakes.Chance(0.5f));
-        }
     }
 
     // Curtains of light that hang from a wavering hem, bright at the hem and fading upward, with faint rays in them.

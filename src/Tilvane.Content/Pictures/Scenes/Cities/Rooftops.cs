@@ -18,45 +18,117 @@ internal static class Rooftops
     private static void Paint(Painter p)
     {
         var rng = p.Rng;
-        Sky.Backdrop(p, 560);
+        var layout = rng.Fork("layout");
+        var rows = layout.Int(2, 4);
+        var rowGap = rows == 2 ? 230f : 170f;
+        var firstRow = Painter.Size - 120 - (rows - 1) * rowGap - layout.Range(0, 40);
+        Sky.Backdrop(p, firstRow);
         var lit = p.Hour is Hour.Night or Hour.Dusk;
-        var towerX = rng.Range(160, 860);
-        var stone = Palette.Lit(Hex(0xE9D8B6), p.Hour);
-        p.Rect(towerX - 60, 140, 120, 600, stone);
-        p.Poly(Palette.Lit(Hex(0x3A7D74), p.Hour), towerX - 72, 144, towerX, 20, towerX + 72, 144);
-        p.Circle(towerX, 230, 46, Hex(0xFFFFFF));
-        p.Ring(towerX, 230, 46, 6, Hex(0x3A3F58));
-        p.Line(towerX, 230, towerX, 198, 5, Hex(0x3A3F58));
-        p.Line(towerX, 230, towerX + 22, 240, 5, Hex(0x3A3F58));
-        for (var k = 0; k < 12; k++)
+        if (layout.Chance(0.75f))
         {
-            var a = k * MathF.Tau / 12;
-            p.Circle(towerX + MathF.Cos(a) * 36, 230 + MathF.Sin(a) * 36, 2.5f, Hex(0x3A3F58));
+            Tower(p, layout.Range(160, 860), firstRow, layout.Chance(0.6f));
         }
 
+        // Roofs row by row from the back; the ridges are kept so the cats sit on a real roof.
         var roofs = rng.Fork("roofs");
-        for (var row = 0; row < 3; row++)
+        var ridges = new List<(float X, float Y)>();
+        for (var row = 0; row < rows; row++)
         {
-            var baseY = 560 + row * 170;
+            var baseY = firstRow + row * rowGap;
             for (var x = -60 + roofs.Range(0, 60); x < Painter.Size; x += roofs.Range(200, 280))
             {
                 var w = roofs.Range(260, 340);
                 Roof(p, roofs, x, baseY, w, Palette.Lit(roofs.Pick(Tiles), p.Hour), Palette.Lit(roofs.Pick(Palette.Pastel), p.Hour), lit);
+                ridges.Add((x + w * 0.5f, baseY - w * 0.35f));
+            }
+
+            if (row < rows - 1 && roofs.Chance(0.5f))
+            {
+                Washing(p, roofs, roofs.Range(80, 500), baseY + 60, roofs.Range(260, 420));
             }
         }
 
+        // Cats sit on ridges of the front rows, where nothing paints over them.
         var cast = rng.Fork("cast");
-        for (var i = 0; i < 2; i++)
+        var cats = cast.Int(1, 4);
+        var frontStart = Math.Max(0, ridges.Count - 8);
+        for (var i = 0; i < cats; i++)
         {
-            Pets.Cat(p, cast.Range(100, 920), 560 + cast.Int(2) * 170 - 150, cast.Range(90, 130), cast.Pick(Pets.CatCoats), cast.Chance(0.5f), cast.Chance(0.5f));
+            var (rx, ry) = ridges[frontStart + cast.Int(ridges.Count - frontStart)];
+            if (rx < 80 || rx > 944)
+            {
+                continue;
+            }
+
+            Pets.Cat(p, rx + cast.Range(-20, 20), ry + 16, cast.Range(100, 140), cast.Pick(Pets.CatCoats), cast.Chance(0.5f), cast.Chance(0.5f));
         }
 
-        for (var i = 0; i < 4; i++)
+        var birds = cast.Int(2, 6);
+        for (var i = 0; i < birds; i++)
         {
-            Birds.Songbird(p, cast.Range(60, 960), cast.Range(500, 900), 44, Hex(0x9AA0B4), Hex(0xC9CCD6), cast.Chance(0.5f));
+            var (bx, by) = ridges[cast.Int(ridges.Count)];
+            Birds.Songbird(p, bx + cast.Range(-80, 80), by + 50, 44, Hex(0x9AA0B4), Hex(0xC9CCD6), cast.Chance(0.5f));
         }
 
         Sky.Birds(p, rng.Fork("birds"), 5, 100, 60, 900, 300, p.IsNight ? Hex(0xE0E0F0) : Hex(0x2B2D42));
+    }
+
+    private static void Tower(Painter p, float towerX, float roofLine, bool clock)
+    {
+        var stone = Palette.Lit(Hex(0xE9D8B6), p.Hour);
+        var top = Math.Max(140, roofLine - 420);
+        p.Rect(towerX - 60, top, 120, roofLine + 200 - top, stone);
+        for (var y = top + 30; y < roofLine; y += 40)
+        {
+            p.Rect(towerX - 60, y, 120, 3, stone.Shade(-0.08f));
+        }
+
+        p.Poly(Palette.Lit(Hex(0x3A7D74), p.Hour), towerX - 72, top + 4, towerX, top - (clock ? 120 : 220), towerX + 72, top + 4);
+        if (clock)
+        {
+            var cy = top + 90;
+            p.Circle(towerX, cy, 46, Hex(0xFFFFFF));
+            p.Ring(towerX, cy, 46, 6, Hex(0x3A3F58));
+            p.Line(towerX, cy, towerX, cy - 32, 5, Hex(0x3A3F58));
+            p.Line(towerX, cy, towerX + 22, cy + 10, 5, Hex(0x3A3F58));
+            for (var k = 0; k < 12; k++)
+            {
+                var a = k * MathF.Tau / 12;
+                p.Circle(towerX + MathF.Cos(a) * 36, cy + MathF.Sin(a) * 36, 2.5f, Hex(0x3A3F58));
+            }
+        }
+        else
+        {
+            // A belfry: an arched opening with its bell.
+            p.Round(towerX - 30, top + 40, 60, 100, 30, Hex(0x3A3F58));
+            p.Wedge(towerX, top + 110, 24, 180, 180, Hex(0xFFC94D));
+            p.Circle(towerX, top + 112, 6, Hex(0xFFC94D));
+        }
+    }
+
+    // A line of washing strung across the gap between two roofs.
+    private static void Washing(Painter p, Rng rng, float x, float y, float width)
+    {
+        p.Curve(2, Hex(0x4A4A5A), x, y, x + width / 2, y + 30, x + width, y);
+        var items = rng.Int(3, 6);
+        for (var i = 0; i < items; i++)
+        {
+            var t = (i + 0.5f) / items;
+            var cx = x + width * t;
+            var cy = y + MathF.Sin(t * MathF.PI) * 30;
+            var cloth = rng.Pick(Palette.Bright);
+            if (rng.Chance(0.5f))
+            {
+                p.Poly(cloth, cx - 20, cy, cx + 20, cy, cx + 16, cy + 50, cx - 16, cy + 50);
+                p.Poly(cloth, cx - 20, cy, cx - 32, cy + 14, cx - 22, cy + 22);
+                p.Poly(cloth, cx + 20, cy, cx + 32, cy + 14, cx + 22, cy + 22);
+            }
+            else
+            {
+                p.Rect(cx - 16, cy, 32, 40, cloth);
+                p.Rect(cx - 16, cy + 10, 32, 5, SKColors.White.WithAlpha(160));
+            }
+        }
     }
 
     private static void Roof(Painter p, Rng rng, float x, float baseY, float width, SKColor tile, SKColor wall, bool lit)
@@ -66,7 +138,19 @@ internal static class Rooftops
         for (var i = 0; i < 3; i++)
         {
             var wx = x + 30 + i * (width - 60) / 3;
+            p.Round(wx - 5, baseY + 35, 50, 70, 8, wall.Shade(-0.12f));
             p.Round(wx, baseY + 40, 40, 60, 6, lit && rng.Chance(0.7f) ? Buildings.LitWindow : Buildings.DayWindow);
+            p.Rect(wx + 18, baseY + 40, 4, 60, wall.Shade(-0.12f));
+            p.Rect(wx - 8, baseY + 100, 56, 8, wall.Shade(-0.2f));
+            if (rng.Chance(0.4f))
+            {
+                // A window box in flower.
+                p.Rect(wx - 4, baseY + 108, 48, 14, Hex(0x8C5A3C));
+                for (var k = 0; k < 4; k++)
+                {
+                    p.Circle(wx + 4 + k * 12, baseY + 106, 6, rng.Pick(Palette.Bright));
+                }
+            }
         }
 
         var chimney = x + width * rng.Range(0.2f, 0.8f);

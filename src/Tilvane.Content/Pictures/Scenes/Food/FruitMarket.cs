@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Tilvane.Content.Pictures.Drawing;
 using Tilvane.Content.Pictures.Motifs;
+using Tilvane.Content.Pictures.Motifs.Animals;
 using static Tilvane.Content.Pictures.Drawing.Colors;
 
 namespace Tilvane.Content.Pictures.Scenes.Food;
@@ -15,42 +16,97 @@ internal static class FruitMarket
     private static void Paint(Painter p)
     {
         var rng = p.Rng;
-        var back = rng.Pick(new[] { Hex(0xF6E3B4), Hex(0xDCEBE3), Hex(0xF9DCDC) });
+        var layout = rng.Fork("layout");
+        var back = rng.Pick(new[] { Hex(0xF6E3B4), Hex(0xDCEBE3), Hex(0xF9DCDC), Hex(0xE3E0F4) });
         Street.Bricks(p, rng.Fork("bricks"), 0, 0, Painter.Size, Painter.Size, Palette.Lit(back, p.Hour), 52);
         var awning = rng.Pick(new[] { Hex(0x2A9D8F), Hex(0xE63946), Hex(0x3D7BFF), Hex(0xF4A261) });
-        Street.Awning(p, 30, 60, Painter.Size - 60, 150, awning, Hex(0xFFFFFF), 10);
+        var awningH = layout.Range(110, 170);
+        Street.Awning(p, 30, 60, Painter.Size - 60, awningH, awning, Hex(0xFFFFFF), layout.Pick(new[] { 8, 10, 12 }));
+
+        // Under the awning hang bananas, strings of garlic or lamps.
         var hang = rng.Fork("hang");
-        for (var i = 0; i < 5; i++)
+        var hanging = layout.Int(3);
+        var hooks = layout.Int(3, 6);
+        for (var i = 0; i < hooks; i++)
         {
-            var hx = 120 + i * 190 + hang.Range(-20, 20);
-            p.Line(hx, 230, hx, 270, 3, Hex(0x6B4A34));
-            for (var b = 0; b < 5; b++)
+            var hx = (i + 0.5f) * Painter.Size / hooks + hang.Range(-20, 20);
+            var top = 60 + awningH + 20;
+            p.Line(hx, top, hx, top + 40, 3, Hex(0x6B4A34));
+            switch (hanging)
             {
-                Motifs.Food.Banana(p, hx + (b - 2) * 10, 300 + MathF.Abs(b - 2) * 6, 80, 80 + (b - 2) * 14);
+                case 0:
+                    for (var b = 0; b < 5; b++)
+                    {
+                        Motifs.Food.Banana(p, hx + (b - 2) * 10, top + 70 + MathF.Abs(b - 2) * 6, 80, 80 + (b - 2) * 14);
+                    }
+
+                    break;
+                case 1:
+                    for (var b = 0; b < 4; b++)
+                    {
+                        p.Circle(hx + (b % 2 == 0 ? -10 : 10), top + 56 + b * 26, 16, Hex(0xF4EEE0));
+                        p.Poly(Hex(0xE9E0CC), hx + (b % 2 == 0 ? -10 : 10) - 4, top + 42 + b * 26, hx + (b % 2 == 0 ? -10 : 10) + 4,
+                            top + 42 + b * 26, hx + (b % 2 == 0 ? -10 : 10), top + 30 + b * 26);
+                    }
+
+                    break;
+                default:
+                    p.Poly(Hex(0x3A3F58), hx - 30, top + 70, hx + 30, top + 70, hx + 14, top + 40, hx - 14, top + 40);
+                    p.Glow(hx, top + 82, 50, Hex(0xFFE28A).WithAlpha(p.Hour == Hour.Day ? (byte)60 : (byte)140));
+                    p.Circle(hx, top + 76, 12, Hex(0xFFE28A));
+                    break;
             }
         }
 
-        var wood = Hex(0xB07A45);
+        var wood = rng.Pick(new[] { Hex(0xB07A45), Hex(0x9C6B43), Hex(0xC9935A) });
         var fruit = rng.Fork("fruit");
-        var rows = new[] { 440f, 640f, 840f };
-        for (var r = 0; r < rows.Length; r++)
+        var rowCount = layout.Int(2, 4);
+        var crates = layout.Int(3, 6);
+        var first = rowCount == 3 ? 440f : 520f;
+        var gap = rowCount == 3 ? 200f : 240f;
+        var signAt = layout.Int(rowCount * crates);
+        for (var r = 0; r < rowCount; r++)
         {
-            var y = rows[r];
-            var crates = 4;
+            var y = first + r * gap;
+            var crateH = rowCount == 3 ? 130f : 160f;
             for (var c = 0; c < crates; c++)
             {
                 var x = 30 + c * (Painter.Size - 60) / crates;
                 var w = (Painter.Size - 60) / crates - 16;
                 var kind = fruit.Int(8);
                 Heap(p, fruit, kind, x + 8, y, w - 16);
-                Motifs.Food.Crate(p, x, y, w, 130, wood.Shade(fruit.Range(-0.1f, 0.1f)));
-                p.Round(x + w / 2 - 40, y + 30, 80, 46, 8, Hex(0xFFFFFF));
-                p.Round(x + w / 2 - 30, y + 44, 60, 8, 4, Hex(0xC9CCD6));
-                p.Round(x + w / 2 - 30, y + 58, 36, 8, 4, Hex(0xC9CCD6));
+                Motifs.Food.Crate(p, x, y, w, crateH, wood.Shade(fruit.Range(-0.1f, 0.1f)));
+                if (r * crates + c == signAt)
+                {
+                    // A chalkboard with the day's offer.
+                    p.Round(x + w / 2 - 60, y + 20, 120, 80, 8, Hex(0x8C5A3C));
+                    p.Round(x + w / 2 - 52, y + 28, 104, 64, 6, Hex(0x2E3B33));
+                    p.Curve(4, Hex(0xF4F1EA), x + w / 2 - 36, y + 52, x + w / 2 - 10, y + 44, x + w / 2 + 20, y + 54, x + w / 2 + 36, y + 46);
+                    p.Circle(x + w / 2 + 30, y + 74, 8, Hex(0xFFD166));
+                }
+                else
+                {
+                    p.Round(x + w / 2 - 40, y + 30, 80, 46, 8, Hex(0xFFFFFF));
+                    p.Round(x + w / 2 - 30, y + 44, 60, 8, 4, Hex(0xC9CCD6));
+                    p.Round(x + w / 2 - 30, y + 58, 36, 8, 4, Hex(0xC9CCD6));
+                }
             }
         }
 
         p.Rect(0, 980, Painter.Size, 44, wood.Shade(-0.35f));
+        if (layout.Chance(0.5f))
+        {
+            // The stall's cat, asleep on the front crate.
+            var cx = 30 + (layout.Int(crates) + 0.5f) * (Painter.Size - 60) / crates;
+            Pets.SleepingCat(p, cx, first + (rowCount - 1) * gap - 10, 150, layout.Pick(Pets.CatCoats));
+        }
+        else
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                Motifs.Food.Watermelon(p, layout.Range(80, 940), 968, layout.Range(40, 60), layout.Range(-20, 20));
+            }
+        }
     }
 
     private static void Heap(Painter p, Rng rng, int kind, float x, float y, float width)

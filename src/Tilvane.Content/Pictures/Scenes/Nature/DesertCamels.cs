@@ -19,6 +19,7 @@ internal static class DesertCamels
         var layout = rng.Fork("layout");
         var horizon = layout.Range(500, 600);
         Sky.Backdrop(p, horizon);
+        Sky.Birds(p, layout.Fork("birds"), layout.Int(2, 6), 80, horizon * 0.3f, 940, horizon - 40, Hex(0x4A3A4A));
         var rock = Palette.Lit(Hex(0xC8604A), p.Hour);
         var mesas = rng.Fork("mesas");
         var skyline = layout.Int(3);
@@ -58,6 +59,9 @@ internal static class DesertCamels
         var oasisLayer = layout.Chance(0.5f) ? (trainLayer == 1 ? 2 : 1) : -1;
         var oasisX = layout.Range(200, 820);
         var sand = new[] { Hex(0xF2C27B), Hex(0xE9AE62), Hex(0xF6D08E), Hex(0xDE9E52) };
+
+        // Sand under everything, so the sky never shows through a dip between the far dunes.
+        p.Rect(0, horizon + 10, Painter.Size, Painter.Size - horizon - 10, Palette.Lit(sand[0].Shade(-0.06f), p.Hour));
         for (var layer = 0; layer < 4; layer++)
         {
             var r = rng.Fork("dune" + layer);
@@ -132,16 +136,20 @@ internal static class DesertCamels
         }
     }
 
-    // A traveller in a robe and headscarf sitting on the hump.
+    // A traveller in a robe and headscarf sitting astride the hump, one leg down the camel's side.
     private static void Rider(Painter p, float x, float baseY, float length, bool flip)
     {
         using (p.At(x, baseY, length / 100f, 0, flip))
         {
-            var robe = Hex(0x3D7BFF);
-            p.Blob(robe, -8, -92, 8, -94, 12, -112, 0, -120, -10, -112);
-            p.Line(6, -104, 14, -96, 4, robe);
-            p.Circle(0, -126, 7, Hex(0xC98A5A));
-            p.Blob(Hex(0xFFFFFF), -8, -126, 0, -136, 8, -126, 10, -118, -10, -118);
+            var robe = Palette.Lit(Hex(0xF4F1EA), p.Hour);
+            var sash = Hex(0xE63946);
+            p.Polyline(6, robe.Shade(-0.15f), 2, -84, 8, -70, 6, -58);
+            p.Rect(2, -60, 9, 4, Hex(0x5A3A2A));
+            p.Blob(robe, -9, -84, 9, -84, 10, -104, 4, -118, -6, -118, -10, -104);
+            p.Rect(-9, -98, 19, 4, sash);
+            p.Line(6, -108, 18, -100, 4, robe.Shade(-0.08f));
+            p.Circle(1, -124, 7, Hex(0xB07A50));
+            p.Blob(Hex(0x3D7BFF), -8, -124, 1, -134, 9, -126, 9, -120, -2, -118, -10, -112);
         }
     }
 }

@@ -201,16 +201,25 @@ public sealed partial class DailyDay : Component
         _title?.Node.SetActive(true);
     }
 
+    /// <summary>Where finished days' thumbnails come from: the content's saved daily previews.</summary>
+    internal static Action<DateTime, Action<Texture?>> ThumbnailSource { get; set; } = LoadSavedThumbnail;
+
+    private static void LoadSavedThumbnail(DateTime date, Action<Texture?> onLoaded)
+    {
+        if (MainManager.DataManager is { } data)
+        {
+            data.LoadDailyPreview(date.Year, date.Month, date.Day, onLoaded);
+        }
+        else
+        {
+            onLoaded(null);
+        }
+    }
+
     private void LoadThumbnail()
     {
-        if (MainManager.DataManager is not { } data)
-        {
-            _title?.Node.SetActive(true);
-            return;
-        }
-
         var drawing = _drawing;
-        data.LoadDailyPreview(_dateTime.Year, _dateTime.Month, _dateTime.Day, texture => OnThumbnail(drawing, texture));
+        ThumbnailSource(_dateTime, texture => OnThumbnail(drawing, texture));
     }
 
     private void OnThumbnail(int drawing, Texture? texture)

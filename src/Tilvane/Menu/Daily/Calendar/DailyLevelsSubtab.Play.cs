@@ -26,6 +26,9 @@ public sealed partial class DailyLevelsSubtab
     private const int NoPosition = -1;
     private const float DimmedDark = 0.5f;
 
+    // With the day under it, the pill's text moves up to make room.
+    private const float SubtitleRoom = 36f;
+
     private Button? _playButton;
     private CanvasGroup? _playButtonCanvasGroup;
     private TextLabel? _playButtonText;
@@ -70,6 +73,7 @@ public sealed partial class DailyLevelsSubtab
         {
             _playButtonAd?.SetActive(false);
             _playButtonSubtitleWrapper?.SetActive(false);
+            MakeRoomForSubtitle(false);
             SetPlayText(PlayKey);
             SetPlayOpacity(DeviceDark ? DimmedDark : 1f);
             return;
@@ -79,6 +83,7 @@ public sealed partial class DailyLevelsSubtab
         _playButtonAd?.SetActive(!unlocked);
         SetPlayText(unlocked ? PlayKey : PlayAdKey);
         _playButtonSubtitleWrapper?.SetActive(true);
+        MakeRoomForSubtitle(true);
         SetPlayOpacity(1f);
         if (_playButtonSubtitleText is not null)
         {
@@ -148,6 +153,15 @@ public sealed partial class DailyLevelsSubtab
             RemoteConfigManager.GetBool(RemoteKey.daily_rotate_on),
             ShowType.FromMenu,
             isShowPopupNonConnection: true);
+    }
+
+    private void MakeRoomForSubtitle(bool room)
+    {
+        if (_playButtonText is not null)
+        {
+            var offset = _playButtonText.Rect.OffsetMin;
+            _playButtonText.Rect.OffsetMin = offset with { Y = room ? SubtitleRoom : 0f };
+        }
     }
 
     private void SetPlayText(string key)

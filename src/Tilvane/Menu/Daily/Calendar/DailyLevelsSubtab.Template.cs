@@ -7,11 +7,9 @@ namespace Tilvane.Menu.Daily.Calendar;
 
 public sealed partial class DailyLevelsSubtab
 {
-    private const float PlayButtonTop = 1270f;
+    private const float PlayAreaHeight = KitSizes.ButtonHeight + 24f;
     private const float SubtitleShift = 20f;
 
-    // The progress card is as tall as its count and bar; the calendar starts a gap under it.
-    private const float CalendarTop = 241f;
 
     public static DailyLevelsSubtab Template()
     {
@@ -19,31 +17,59 @@ public sealed partial class DailyLevelsSubtab
         node.Rect.Stretch();
         var subtab = node.AddComponent(new DailyLevelsSubtab());
 
+        // The progress, the month and the play pill stack from the top, so the pill follows a month of five rows up.
+        var body = new Node("Body", node);
+        body.AcrossTop(0f, KitSizes.CardRadius * 2);
+        var column = body.AddComponent(new ColumnLayout());
+        column.Spacing = DailyTabLayout.CardGap;
+        column.ControlChildWidth = true;
+        column.ControlChildHeight = true;
+        column.ChildAlignment = ChildAlignment.Top;
+        body.AddComponent(new SizeFitter { VerticalFit = FitMode.PreferredSize });
+
         subtab._progress = DailyProgressPanel.Template();
-        subtab._progress.Node.SetParent(node);
-        subtab._progress.Node.AcrossTop(0f, KitSizes.CardRadius * 2);
-        Pad(subtab._progress.Node);
+        Fill(subtab._progress.Node).SetParent(body);
 
         var card = Kit.Card();
         card.Name = "CalendarCard";
-        card.SetParent(node);
         card.AddComponent(new SizeFitter { VerticalFit = FitMode.PreferredSize });
-        Pad(card);
-        card.AcrossTop(CalendarTop, KitSizes.CardRadius * 2);
+        Fill(card).SetParent(body);
         MonthHeader(subtab).SetParent(card);
         subtab._calendar = DailyCalendar.Template();
-        subtab._calendar.Node.SetParent(card);
+        Fill(subtab._calendar.Node).SetParent(card);
 
-        MakePlayButton(subtab).Node.SetParent(node);
+        var play = new Node("PlayArea", body);
+        play.AddComponent(new LayoutElement { PreferredHeight = PlayAreaHeight, MinHeight = PlayAreaHeight, FlexibleWidth = 1f });
+        var button = MakePlayButton(subtab);
+        button.Node.SetParent(play);
+        var visual = button.Node.Find("Visual")!;
         Kit.NameFields(subtab);
+
+        // The button's parts share two nodes; the driver finds them by what they are.
+        button.Node.Name = "PlayButton";
+        visual.Name = "Visual";
         return subtab;
+    }
+
+    /// <summary>A part of the body as wide as the body.</summary>
+    private static Node Fill(Node node)
+    {
+        var element = node.GetComponent<LayoutElement>() ?? node.AddComponent(new LayoutElement());
+        element.FlexibleWidth = 1f;
+        if (node.GetComponent<ColumnLayout>() is { } column && node.Name != nameof(DailyCalendar))
+        {
+            column.Padding = new Padding(DailyTabLayout.CardPadding);
+            column.Spacing = DailyTabLayout.CardGap / 2f;
+        }
+
+        return node;
     }
 
     /// <summary>The month's name between the arrows that page to the month before and after.</summary>
     private static Node MonthHeader(DailyLevelsSubtab subtab)
     {
         var header = new Node("MonthHeader");
-        header.AddComponent(new LayoutElement { PreferredHeight = DailyTabLayout.MonthHeaderHeight, MinHeight = DailyTabLayout.MonthHeaderHeight });
+        header.AddComponent(new LayoutElement { PreferredHeight = DailyTabLayout.MonthHeaderHeight, MinHeight = DailyTabLayout.MonthHeaderHeight, FlexibleWidth = 1f });
 
         var title = Kit.Text("Title", string.Empty, KitSizes.BodyText + 4f, FontWeight.Bold, KitColors.Ink);
         title.WordWrap = false;
@@ -83,7 +109,8 @@ public sealed partial class DailyLevelsSubtab
     {
         var button = Kit.PrimaryButton(PlayKey);
         button.Node.Name = "PlayButton";
-        button.Node.PinTo(KitPlacement.Top, new Vector2(0f, -PlayButtonTop));
+        button.Node.GetComponent<LayoutElement>()!.IgnoreLayout = true;
+        button.Node.PinTo(KitPlacement.Bottom, Vector2.Zero);
         subtab._playButton = button;
         subtab._playButtonCanvasGroup = button.Node.AddComponent(new CanvasGroup());
         subtab._playButtonText = Kit.LabelOf(button);
@@ -105,12 +132,5 @@ public sealed partial class DailyLevelsSubtab
         ad.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(KitSizes.IconButtonIcon, KitSizes.IconButtonIcon), new Vector2(KitSizes.ButtonTextInset, 0f));
         subtab._playButtonAd = ad.Node;
         return button;
-    }
-
-    private static void Pad(Node card)
-    {
-        var column = card.GetComponent<ColumnLayout>()!;
-        column.Padding = new Padding(DailyTabLayout.CardPadding);
-        column.Spacing = DailyTabLayout.CardGap / 2f;
     }
 }

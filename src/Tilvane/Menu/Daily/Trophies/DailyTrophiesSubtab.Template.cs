@@ -45,7 +45,8 @@ public sealed partial class DailyTrophiesSubtab
         content.AddComponent(new SizeFitter { VerticalFit = FitMode.PreferredSize });
         subtab._scrollView = viewport.AddComponent(new ScrollView { Content = content.Rect, Horizontal = false, Vertical = true });
 
-        for (var i = 0; i < subtab._monthTrophiesPanels.Length; i++)
+        // The latest month comes first, where the list opens.
+        for (var i = subtab._monthTrophiesPanels.Length - 1; i >= 0; i--)
         {
             var panel = DailyMonthTrophiesPanel.Template();
             panel.Node.SetParent(content);

@@ -113,7 +113,7 @@ public sealed partial class DailyTrophiesSubtab : DailySubtab
         if (_scrollView is not null)
         {
             _scrollView.Enabled = true;
-            _scrollView.NormalizedPosition = Vector2.Zero;
+            _scrollView.NormalizedPosition = new Vector2(0f, 1f);
         }
     }
 

@@ -1,0 +1,35 @@
+using Tilvane.Board;
+using Tilvane.Board.Views.Field;
+
+namespace Tilvane.Game.Tutorial;
+
+/// <summary>The game screen's field controller as the tutorial reads and steers its figures.</summary>
+public sealed class FieldTutorialBoard(FieldController controller) : ITutorialField
+{
+    public int FigureCount => controller.FiguresOrder.Count;
+
+    public float RootCanvasScale => controller.RootCanvasScale;
+
+    public FigureInfo? GetFigure(int index) => index >= 0 && index < controller.FiguresOrder.Count ? controller.FiguresOrder[index] : null;
+
+    public Vector2 GetFigurePosition(int index) => View(index)?.Rect.WorldPosition ?? Vector2.Zero;
+
+    public Vector2 GetFigureSize(int index) => View(index) is { } view ? view.Rect.Size * view.Rect.LossyScale : Vector2.Zero;
+
+    public Vector2 GetInsertPosition(int index) => GetFigure(index) is { } figure ? controller.GetInsertPosition(figure) : Vector2.Zero;
+
+    public void SetFigureInput(int index, bool active) => View(index)?.SetActiveInput(active);
+
+    public void SetFiguresInput(bool active)
+    {
+        foreach (var view in controller.FiguresDictionary.Values)
+        {
+            view.SetActiveInput(active);
+        }
+    }
+
+    public void SetStripScrolling(bool active) => controller.FiguresScrollRect.Horizontal = active;
+
+    private Board.Views.Figures.FigureView? View(int index) =>
+        GetFigure(index) is { } figure && controller.FiguresDictionary.TryGetValue(figure, out var view) ? view : null;
+}

@@ -1,0 +1,103 @@
+using Tilvane.App;
+using Tilvane.Catalogue.Records;
+using Tilvane.Engine.Injection;
+using Tilvane.Engine.Text;
+using Tilvane.Engine.Ui.Controls;
+using Tilvane.Menu.Collections.Windows;
+using Tilvane.Windows.Framework;
+using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
+
+namespace Tilvane.Menu.Collections.Completed;
+
+/// <summary>
+/// The card of a completed collection: its name, how many pictures it held and a row of them, the reward first. A
+/// picture plays again; the card opens the whole collection.
+/// </summary>
+public sealed partial class UIBookItem : Component, Core.Instantiation.IAutoInjectable
+{
+    [Inject(Optional = true)]
+    private ICollectionLevels? _gameManager = null;
+
+    [Inject(Optional = true)]
+    private WindowsManager? _windowsManager = null;
+
+    private Button? _button;
+    private TextLabel? _titleText;
+    private TextLabel? _counterText;
+    private CollectionImageView[] _collectionImage = [];
+    private readonly List<BookImageInfo> _infos = [];
+    private bool _wired;
+
+    public BookInfo? Info { get; private set; }
+
+    public int Position { get; private set; } = -1;
+
+    public string Title => _titleText?.Text ?? string.Empty;
+
+    public string Counter => _counterText?.Text ?? string.Empty;
+
+    public IReadOnlyList<CollectionImageView> Slots => _collectionImage;
+
+    /// <summary>Binds a collection: its texts, and its first pictures in the slots, each a way to play it again.</summary>
+    public void Init(BookInfo info, int position)
+    {
+        Deactivate();
+        Wire();
+        Node.SetActive(true);
+        Info = info;
+        Position = position;
+        _titleText!.Text = info.Title;
+        _counterText!.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture,
+            Device.Localization.LocalizationManager.TranslateKey(EventStartWindow.CountLevelInTargetEvent), info.Images.Count);
+        _infos.Clear();
+        _infos.AddRange(info.Reward.Values);
+        _infos.AddRange(info.Images.Values);
+        for (var i = 0; i < _collectionImage.Length && i < _infos.Count; i++)
+        {
+            var slot = _collectionImage[i];
+            var picture = _infos[i];
+            var at = i;
+            slot.Init(picture, i);
+            slot.Activate();
+            slot.OnClick += _ => ShowStartGameWindow(picture, at);
+        }
+    }
+
+    /// <summary>Hides the card; its slots let go of their pictures and their tap listeners.</summary>
+    public void Deactivate()
+    {
+        foreach (var slot in _collectionImage)
+        {
+            slot.Deactivate();
+            slot.ClearClick();
+        }
+
+        Info = null;
+        Position = -1;
+        Node.SetActive(false);
+    }
+
+    public void OpenBook()
+    {
+        if (Info is not { } info || (_windowsManager ?? MainManager.WindowsManager) is not { } windows)
+        {
+            return;
+        }
+
+        var window = windows.GetWindow<BookWindow>();
+        window.Initialize(info);
+        windows.ShowWindow(window);
+    }
+
+    public void ShowStartGameWindow(LevelInfo picture, int position) =>
+        CollectionLevels.Or(_gameManager).Replay(picture, position, GamePlacement.FinishedCollection, null);
+
+    private void Wire()
+    {
+        if (!_wired)
+        {
+            _wired = true;
+            _button!.Clicked += OpenBook;
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using Tilvane.Engine.Scenes;
+
+namespace Tilvane.Menu.Tabs;
+
+/// <summary>A button of the tab bar together with the main tab it selects.</summary>
+public sealed class MenuWindowTabButton : Component
+{
+    private TabButton _tabButton = null!;
+
+    public MenuWindowTabType TabType { get; private set; }
+
+    public TabButton TabButton => _tabButton;
+
+    public event Action? OnClick
+    {
+        add => _tabButton.OnClick += value;
+        remove => _tabButton.OnClick -= value;
+    }
+
+    public bool ActiveTab
+    {
+        get => _tabButton.ActiveTab;
+        set => _tabButton.ActiveTab = value;
+    }
+
+    public bool LockTab
+    {
+        get => _tabButton.LockTab;
+        set => _tabButton.LockTab = value;
+    }
+
+    /// <summary>The bar's button for a tab, its node named after the tab ("LibraryButton").</summary>
+    public static MenuWindowTabButton Template(MenuWindowTabType tabType, string icon, string captionKey)
+    {
+        var button = TabButton.Template(icon, captionKey);
+        button.Node.Name = tabType + "Button";
+        return button.Node.AddComponent(new MenuWindowTabButton { TabType = tabType, _tabButton = button });
+    }
+}

@@ -1,0 +1,17 @@
+using Tilvane.Catalogue.Records;
+using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
+
+namespace Tilvane.Services.Analytics;
+
+// The difficulty chooser's opening.
+public sealed partial class AnalyticsController
+{
+    /// <summary>The chooser opened for a picture: its id, type, where it was opened from, its place and category.</summary>
+    public void ChooseDifficultyShow(LevelInfo levelInfo, int position, GamePlacement placement)
+    {
+        ArgumentNullException.ThrowIfNull(levelInfo);
+        var parameters = PictureHead(levelInfo, placement);
+        AddPositionAndCategory(parameters, levelInfo, position);
+        LogEvent("choose_difficulty_show", parameters);
+    }
+}

@@ -1,0 +1,114 @@
+using Tilvane.Core.AppState;
+using Tilvane.Engine.Input;
+using Tilvane.Game.Session;
+using Tilvane.Monetization;
+using Tilvane.Tests.Engine;
+using Tilvane.Tests.Game.Boosters;
+using static Tilvane.Tests.Catalogue.CatalogueFixtures;
+
+namespace Tilvane.Tests.Game.Tips;
+
+[Collection(WorldCollection.Name)]
+public sealed class LevelTipsTests
+{
+    [Fact]
+    public void The_hint_tips_free_figure_is_saved_counts_as_a_placed_figure_and_gives_the_button_back()
+    {
+        using var game = TipLevel("""{"hint_level_tutorial":1,"preview_level_tutorial":0}""");
+        BoosterButtonTests.SetBalance(game, CurrencyType.Hint, 0);
+        var hint = game.Controller.HintBooster!;
+        Assert.True(hint.IsTutorial);
+
+        hint.OnClick();
+        game.Field.PendingHintLanding!();
+        game.FlushFiles();
+
+        Assert.True(ApplicationData.IsShowedHintTutorial);
+        Assert.False(hint.IsTutorial);
+        Assert.True(game.Field.Board!.IsAnyInserted());
+        Assert.True(File.Exists(game.Folder.RecordPath("a")));
+        Assert.True(game.Field.HintInput);
+        Assert.Equal(0, game.Wallet.GetCurrencyCount(CurrencyType.Hint));
+        Assert.DoesNotContain(game.Windows.Opened, name => name.StartsWith("NotEnough", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_hint_tips_free_figure_wins_the_level_when_it_is_the_last_one()
+    {
+        using var game = TipLevel("""{"hint_level_tutorial":1,"preview_level_tutorial":0}""");
+        game.PlaceAllButOne();
+
+        game.Controller.HintBooster!.OnClick();
+
+        Assert.Equal(1, game.Progress.TotalFinishedLevels);
+    }
+
+    [Fact]
+    public void Taking_a_figure_during_the_preview_tip_ends_it_for_good_without_using_a_preview()
+    {
+        using var game = TipLevel("""{"preview_level_tutorial":1,"hint_level_tutorial":0}""");
+        BoosterButtonTests.SetBalance(game, CurrencyType.HintEye, 1);
+        var preview = game.Controller.PreviewBooster!;
+        Assert.True(preview.IsShowTutorial);
+
+        game.Field.Hand(true);
+
+        Assert.True(ApplicationData.IsShowedPreviewTutorial);
+        Assert.False(preview.IsShowTutorial);
+        Assert.Equal(1, game.Wallet.GetCurrencyCount(CurrencyType.HintEye));
+        Assert.False(game.Controller.HintBooster!.IsTutorial);
+    }
+
+    [Fact]
+    public void The_preview_tip_makes_the_first_preview_free_and_is_not_shown_again()
+    {
+        using var game = TipLevel("""{"preview_level_tutorial":1,"hint_level_tutorial":0}""");
+        BoosterButtonTests.SetBalance(game, CurrencyType.HintEye, 1);
+
+        game.Controller.PreviewBooster!.OnClick();
+
+        Assert.True(ApplicationData.IsShowedPreviewTutorial);
+        Assert.Equal(1, game.Wallet.GetCurrencyCount(CurrencyType.HintEye));
+        game.Controller.Dispose();
+        game.Play("a");
+        game.Controller.ViewAnimator.Show();
+        game.Run.Run(2);
+        Assert.False(game.Controller.PreviewBooster.IsShowTutorial);
+    }
+
+    [Fact]
+    public void The_turn_tip_lets_only_the_first_figure_be_tapped_and_a_tap_gives_everything_back()
+    {
+        using var game = new GameWorld([Picture("a")], realBoard: true);
+        game.UseRemote("""{"preview_level_tutorial":0,"hint_level_tutorial":0}""");
+        game.Play("a", rotating: true);
+        game.Controller.ViewAnimator.Show();
+        game.Run.Run(2);
+        var field = ((FieldBoard)game.Controller.Field!).Controller;
+        var first = field.FirstFreeFigure!;
+        Assert.True(first.IsBlockedMoving);
+        Assert.False(game.Controller.HintBooster!.IsInputActive);
+        foreach (var view in field.FiguresDictionary.Values)
+        {
+            Assert.Equal(view == first, view.IsInputActive);
+        }
+
+        first.OnPointerClick(new PointerEvent());
+
+        Assert.True(ApplicationData.IsShowedRotateTutorial);
+        Assert.False(first.IsBlockedMoving);
+        Assert.True(game.Controller.HintBooster.IsInputActive);
+        Assert.All(field.FiguresDictionary.Values, view => Assert.True(view.IsInputActive));
+    }
+
+    /// <summary>A level with a tip to show, after the game screen has come in.</summary>
+    private static GameWorld TipLevel(string remote)
+    {
+        var game = new GameWorld([Picture("a")]);
+        game.UseRemote(remote);
+        game.Play("a");
+        game.Controller.ViewAnimator.Show();
+        game.Run.Run(2);
+        return game;
+    }
+}
