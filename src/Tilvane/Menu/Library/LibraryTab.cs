@@ -230,7 +230,8 @@ public sealed partial class LibraryTab : MenuWindowTab
         var a = content.AnchoredPosition.Y;
         SetY(_bannerPlace, a + _bannerPlacePosY);
         SetY(_tabsButtonsParent, a + _tabsParentPosY);
-        var shadow = new Vector2(0f, a > 1f ? 0f : 1f);
+        // With the strip stuck under the title, the strip's shade is the one seen; the title's would doubled it.
+        var shadow = new Vector2(0f, a > 1f && !_isEnabledCategories ? 0f : 1f);
         _topPanelScrollShadow?.OnValueChanged(shadow);
         if (_isEnabledCategories)
         {
