@@ -56,6 +56,9 @@ public sealed partial class LibraryTab : MenuWindowTab
     private float _categoriesParentPosY;
     private float _bannerPlacePosY;
     private bool _isEnabledCategories;
+
+    // Without the strip the subtab buttons take its place, and the list's viewport starts that much higher.
+    private float _tabsShift;
     private bool _created;
     private Routine? _contentWait;
 
@@ -181,6 +184,9 @@ public sealed partial class LibraryTab : MenuWindowTab
             _categoriesPanelParent?.Node.SetActive(false);
         }
 
+        _tabsShift = _isEnabledCategories ? 0f : _subtabsTopOffsetCategories - _subtabsTopOffsetNoCategories;
+        SetY(_tabsButtonsParent, _tabsParentPosY + _tabsShift);
+
         base.OnActivate(false);
         _bannerScroller?.Activate();
         if (_tabController is { Inited: false })
@@ -229,7 +235,7 @@ public sealed partial class LibraryTab : MenuWindowTab
 
         var a = content.AnchoredPosition.Y;
         SetY(_bannerPlace, a + _bannerPlacePosY);
-        SetY(_tabsButtonsParent, a + _tabsParentPosY);
+        SetY(_tabsButtonsParent, a + _tabsParentPosY + _tabsShift);
         // With the strip stuck under the title, the strip's shade is the one seen; the title's would doubled it.
         var shadow = new Vector2(0f, a > 1f && !_isEnabledCategories ? 0f : 1f);
         _topPanelScrollShadow?.OnValueChanged(shadow);
