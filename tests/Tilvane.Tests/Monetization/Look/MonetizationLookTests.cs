@@ -33,7 +33,7 @@ public sealed class MonetizationLookTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Every_window_draws_its_texts_whole_in_both_themes(string name, bool dark)
+    public void Every_window_draws_in_both_themes_with_no_raw_key_hidden_icon_or_narrow_button(string name, bool dark)
     {
         using var w = new WinFixture(dark, remoteJson: name == "remove_ads_3" ? """{"ads_offer_type": 3}""" : """{"ads_offer_type": 1}""");
         StoreManager.Reset();
