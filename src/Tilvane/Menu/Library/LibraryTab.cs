@@ -236,7 +236,7 @@ public sealed partial class LibraryTab : MenuWindowTab
         var a = content.AnchoredPosition.Y;
         SetY(_bannerPlace, a + _bannerPlacePosY);
         SetY(_tabsButtonsParent, a + _tabsParentPosY + _tabsShift);
-        // With the strip stuck under the title, the strip's shade is the one seen; the title's would doubled it.
+        // With the strip stuck under the title, the strip's shade is the one seen; the title's would only double it.
         var shadow = new Vector2(0f, a > 1f && !_isEnabledCategories ? 0f : 1f);
         _topPanelScrollShadow?.OnValueChanged(shadow);
         if (_isEnabledCategories)
