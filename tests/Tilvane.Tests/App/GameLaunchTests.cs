@@ -27,7 +27,8 @@ public sealed class GameLaunchTests : IDisposable
         using (var game = Launch(dark))
         {
             Frames(game, 2);
-            var splash = game.BootRoot.Find(BootScene.SplashName)!.GetComponent<Image>()!;
+            Assert.True(BootScene.Splash(game.BootRoot).IsShown);
+            var splash = game.BootRoot.Find(BootScene.SplashName + "/Canvas/Cover/Logo")!.GetComponent<Image>()!;
             Assert.Equal(sprite, splash.Sprite?.Name);
             Assert.Equal(game.World.SurfaceSize, splash.Rect.Size);
             Assert.Equal(BootScene.Background(dark), game.Host.Renderer.ClearColor);
@@ -120,6 +121,10 @@ public sealed class GameLaunchTests : IDisposable
         var heard = new List<string>();
         var button = PointerFixture.Box("Button", game.BootRoot, 100, 1800, 200, 100);
         button.AddComponent<Recorder>().Heard = heard;
+
+        // The splash takes every touch while start-up runs; this box is looked at with it gone.
+        Frames(game, 1);
+        BootScene.Splash(game.BootRoot).HideFast();
         Frames(game, 1);
 
         // The host speaks in pixels from the top left: the box spans rows 116 to 216 from the top.

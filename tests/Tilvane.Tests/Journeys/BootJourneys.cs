@@ -20,13 +20,13 @@ public sealed class BootJourneys
     {
         using var home = new TestHome { DarkMode = dark };
         using var player = home.Launch();
-        player.Wait(0.5);
+        player.Wait(0.1);
 
-        var splash = player.Find("BootScene/Splash");
+        var splash = player.Find("BootScene/Splash/Canvas/Cover/Logo");
         Assert.Contains("Image", splash.Components);
         Assert.Equal(new RectangleF(0, 0, SurfaceWidth, SurfaceHeight), splash.Rect);
         Assert.False(splash.Clickable);
-        player.Tap("BootScene/Splash");
+        player.Tap("BootScene/Splash/Canvas/Cover/Logo");
 
         var file = player.Shot(Path.Combine(home.Path, "shots", "splash.png"));
         using var shot = SKBitmap.Decode(file);
@@ -49,7 +49,7 @@ public sealed class BootJourneys
 
         using var again = home.Launch();
         again.Wait(0.2);
-        Assert.NotNull(again.TryFind("BootScene/Splash"));
+        Assert.NotNull(again.TryFind("BootScene/Splash/Canvas/Cover/Logo"));
     }
 
     [Fact]
@@ -64,13 +64,18 @@ public sealed class BootJourneys
             Assert.Equal(0, player.Quit());
         }
 
-        Assert.True(JToken.DeepEquals(JObject.Parse(settings), JObject.Parse(File.ReadAllText(home.SettingsFile))));
+        // The game adds its own keys as it starts; what was there before keeps its values.
+        var after = JObject.Parse(File.ReadAllText(home.SettingsFile));
+        foreach (var (key, value) in JObject.Parse(settings))
+        {
+            Assert.True(JToken.DeepEquals(value, after[key]), $"'{key}' changed: {after[key]}");
+        }
 
         const string damaged = "{\"music\": 1, \"volu";
         File.WriteAllText(home.SettingsFile, damaged);
         using var again = home.Launch();
         again.Wait(0.2);
-        Assert.NotNull(again.TryFind("BootScene/Splash"));
+        Assert.NotNull(again.TryFind("BootScene/Splash/Canvas/Cover/Logo"));
         var aside = Assert.Single(Directory.GetFiles(home.Path, "settings.json.unreadable-*"));
         Assert.Equal(damaged, File.ReadAllText(aside));
     }

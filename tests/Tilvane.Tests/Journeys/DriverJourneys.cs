@@ -53,7 +53,7 @@ public sealed class DriverJourneys
         Assert.Contains("paused", player.Refused("click 100 100"), StringComparison.Ordinal);
         player.Do("resume");
 
-        Assert.NotNull(player.TryFind("BootScene/Splash"));
+        Assert.NotNull(player.TryFind("BootScene/Splash/Canvas/Cover/Logo"));
     }
 
     [Fact]

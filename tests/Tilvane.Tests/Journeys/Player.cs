@@ -212,6 +212,11 @@ public sealed class Player : IDisposable
 
             if (board.Figures.Count == 0)
             {
+                if (Counter() is var (done, total) && done == total)
+                {
+                    break;
+                }
+
                 // Figures are still sliding in; a player waits for them.
                 Assert.True(++idle < MaxIdleLooks, "no figure came to hand");
                 Wait(SettleSeconds);

@@ -19,6 +19,9 @@ public sealed class InstantiateManager : IInitializable
 
     public void Initialize() => Instance = this;
 
+    /// <summary>Forgets the instance, so a later scene's scope is not reached through a finished one (tests).</summary>
+    internal static void Reset() => Instance = null;
+
     /// <summary>Injects a plain object, then runs its initialize hook.</summary>
     public static void Inject(object injectable)
     {

@@ -7,6 +7,7 @@ using Tilvane.Engine.Tweens;
 using Tilvane.Game.Boosters;
 using Tilvane.Game.Rules;
 using Tilvane.Game.Transitions;
+using Tilvane.Game.Tutorial;
 using Tilvane.Services.Remote;
 
 namespace Tilvane.Game.Tips;
@@ -45,7 +46,8 @@ public sealed class LevelTips
 
     public BoosterEyeView? Preview { get; set; }
 
-    public ITipHand? Hand { get; set; }
+    /// <summary>The tutorial hand the tips point with; without one they still hold the controls and end as they should.</summary>
+    public TutorialHelperView? Hand { get; set; }
 
     /// <summary>The level about to be played is the one of the preview tip.</summary>
     public static bool IsShowTutorialPreview => LevelNumber == RemoteConfigManager.GetInt(RemoteKey.preview_level_tutorial);
@@ -103,8 +105,9 @@ public sealed class LevelTips
         var sequence = Tweening.Sequence();
         if (Hand is { } hand)
         {
-            sequence.Append(hand.ShowRotateIcon(position));
-            sequence.AppendCallback(() => hand.TapAnimation(PointAt(field, position)));
+            hand.ShowRotateIcon(position.X, position.Y);
+            sequence.AppendInterval(TutorialHelperView.IconFadeSeconds);
+            sequence.AppendCallback(() => Tap(hand, PointAt(field, position)));
         }
 
         sequence.AppendCallback(() =>
@@ -159,7 +162,7 @@ public sealed class LevelTips
             board.OnActionFigureHand += OnPreCompletePreviewTutorial;
         }
 
-        Hand?.TapAnimation(PointAt(field, preview.TutorialHandRect.WorldPosition));
+        Tap(Hand, PointAt(field, preview.TutorialHandRect.WorldPosition));
     }
 
     /// <summary>The preview started: the tip is over.</summary>
@@ -215,7 +218,7 @@ public sealed class LevelTips
             board.OnActionFigureHand += OnCompleteHintTutorial;
         }
 
-        Hand?.TapAnimation(PointAt(field, hint.TutorialHandRect.WorldPosition));
+        Tap(Hand, PointAt(field, hint.TutorialHandRect.WorldPosition));
     }
 
     /// <summary>
@@ -305,8 +308,10 @@ public sealed class LevelTips
         Hand?.HideRotateIcon();
     }
 
-    private Vector2 PointAt(FieldController? field, Vector2 position) =>
-        position + ((Hand?.TapOffset ?? Vector2.Zero) * (field?.RootCanvasScale ?? 1f));
+    private static Vector2 PointAt(FieldController? field, Vector2 position) =>
+        position + (TutorialHelperView.TapOffset * (field?.RootCanvasScale ?? 1f));
+
+    private static void Tap(TutorialHelperView? hand, Vector2 at) => hand?.TapAnimation(at.X, at.Y);
 
     private void Disarm(ref bool armed, Action show)
     {

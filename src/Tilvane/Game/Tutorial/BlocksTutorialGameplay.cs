@@ -70,7 +70,7 @@ public sealed partial class BlocksTutorialGameplay : BlocksGameplay
         if (_boosters is { } boosters)
         {
             boosters.OnBoosterClicked += OnClickTutorialBooster;
-            boosters.SetCountersAlpha(0f);
+            boosters.SetTutorialMode(true);
         }
 
         _field.SetActiveLivesPanel(false);
@@ -146,7 +146,7 @@ public sealed partial class BlocksTutorialGameplay : BlocksGameplay
             boosters.OnBoosterClicked -= OnClickTutorialBooster;
             boosters.OnPreviewPressed -= OnPreviewPressed;
             boosters.OnPreviewReleased -= OnPreviewReleased;
-            boosters.SetCountersAlpha(1f);
+            boosters.SetTutorialMode(false);
         }
 
         base.Dispose();

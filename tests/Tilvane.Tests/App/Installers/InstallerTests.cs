@@ -46,6 +46,8 @@ public sealed class InstallerTests
         run.Frames(2);
         Assert.Equal(["queued"], AnalyticsRun.EventNames(run, "analytics"));
         GlobalInstallerInitialize.Reset();
+        Tilvane.App.MainManager.WindowsManager = null;
+        Tilvane.Core.Instantiation.InstantiateManager.Reset();
     }
 
     [Fact]
@@ -70,5 +72,7 @@ public sealed class InstallerTests
 
         Assert.True(routine.IsDone);
         GlobalInstallerInitialize.Reset();
+        Tilvane.App.MainManager.WindowsManager = null;
+        Tilvane.Core.Instantiation.InstantiateManager.Reset();
     }
 }

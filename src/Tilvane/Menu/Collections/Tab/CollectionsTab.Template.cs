@@ -40,7 +40,6 @@ public sealed partial class CollectionsTab
         chipCompleted.Node.Name = "CompletedButton";
         var chips = Kit.Row(KitSizes.ChipSpacing, chipCurrent, chipCompleted);
         chips.Name = "Subtabs";
-        chips.GetComponent<RowLayout>()!.ControlChildWidth = false;
         chips.SetParent(root);
         chips.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(World.DefaultSurfaceSize.X - (2 * (KitSizes.IconButtonSize + KitSizes.Margin + 150f)), KitSizes.ChipHeight), new Vector2(0f, -TopBarTop - (TopBarHeight / 2f)));
 

@@ -94,7 +94,8 @@ public sealed class CollectionTimeOverWindow : BaseWindowAnimatedAlpha
         ads.ShowRewardedVideo(RewardedPlacement.continue_collection, OnReward, () => _isBuying = false);
     }
 
-    private void OnReward()
+    /// <summary>The ad paid out: the player continues.</summary>
+    internal void OnReward()
     {
         _isWatchedReward = true;
         OnBack();

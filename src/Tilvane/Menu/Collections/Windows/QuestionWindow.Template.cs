@@ -16,14 +16,14 @@ public sealed partial class QuestionWindow
     private const float CardGap = 30f;
     private const float CardSide = 400f;
     private const float CardTitleHeight = 70f;
-    private const float HighlightWidth = 8f;
+    private const float HighlightWidth = 10f;
     private const float LoaderGap = 40f;
 
     public static QuestionWindow Template()
     {
         var window = WindowKit.Popup<QuestionWindow>(w =>
         [
-            Kit.Title(LockitKey.question_window_title),
+            Heading(),
             Grid(w),
             w._playNowButton = Kit.PrimaryButton(LockitKey.question_window_button),
         ]);
@@ -36,12 +36,19 @@ public sealed partial class QuestionWindow
         return window;
     }
 
+    /// <summary>The question, one line at button size so the corner's close button stays clear of it.</summary>
+    private static Node Heading()
+    {
+        var title = CollectionKit.Line("Title", KitText.Resolve(LockitKey.question_window_title), KitSizes.ButtonText, FontWeight.Bold, KitColors.Ink);
+        return title.Node;
+    }
+
     private static Node Grid(QuestionWindow window)
     {
         var grid = new Node("Cards");
         var height = (2 * (CardSide + CardTitleHeight)) + CardGap;
         grid.Rect.SetSize(new Vector2((2 * CardSide) + CardGap, height));
-        grid.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0f });
+        grid.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0f, FlexibleWidth = 1f });
         grid.AddComponent(new GridLayout
         {
             CellSize = new Vector2(CardSide, CardSide + CardTitleHeight),
@@ -79,14 +86,7 @@ public sealed partial class QuestionWindow
         pictureNode.SetActive(false);
 
         var highlightNode = Kit.Filling("Highlight", frame);
-        Kit.Paint(highlightNode, new Image
-        {
-            Shape = ImageShape.RoundedRect,
-            CornerRadius = KitSizes.CardRadius,
-            FillCenter = false,
-            OutlineWidth = HighlightWidth,
-            RaycastTarget = false,
-        }, KitColors.Accent);
+        CollectionKit.Outline(highlightNode, KitSizes.CardRadius, HighlightWidth, KitColors.Accent);
         var highlight = highlightNode.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
         highlightNode.SetActive(false);
 
