@@ -20,9 +20,31 @@ public sealed partial class Menu
     /// <summary>The how-to-play window; it is not part of the game yet, so the start goes on without it.</summary>
     public void ShowTutorial(bool fromSettings) => Core.AppState.ApplicationData.TutorShown = true;
 
-    /// <summary>Opens the poll; false while the poll window is not part of the game, so the start screen shows instead.</summary>
-    private static bool OpenPoll(IReadOnlyList<Question> questions) => questions.Count < 0;
+    /// <summary>Opens the poll with no callback; false without a window stack, so the start screen shows instead.</summary>
+    private static bool OpenPoll(IReadOnlyList<Question> questions)
+    {
+        if (App.MainManager.WindowsManager is not { } windows)
+        {
+            return false;
+        }
 
-    /// <summary>Opens a collection's start window; false while that window is not part of the game.</summary>
-    private static bool OpenCollectionStart(BookInfo book) => book is null;
+        var window = windows.GetWindow<Collections.Windows.QuestionWindow>();
+        window.Initialize(questions, null);
+        windows.ShowWindow(window);
+        return true;
+    }
+
+    /// <summary>Opens a collection's start window with no callback; false without a window stack.</summary>
+    private static bool OpenCollectionStart(BookInfo book)
+    {
+        if (App.MainManager.WindowsManager is not { } windows)
+        {
+            return false;
+        }
+
+        var window = windows.GetWindow<Collections.Windows.EventStartWindow>();
+        window.Initialize(book, null, false);
+        windows.ShowWindow(window);
+        return true;
+    }
 }

@@ -4,6 +4,7 @@ using Tilvane.Game.AdPanel;
 using Tilvane.Game.Boosters;
 using Tilvane.Game.Rules;
 using Tilvane.Game.Tips;
+using Tilvane.Game.Tutorial;
 
 namespace Tilvane.Game.Session;
 
@@ -29,8 +30,14 @@ public sealed partial class GameController
     {
         Hint = _hintBooster,
         Preview = _previewBooster,
-        Hand = TutorialHelperView,
     };
+
+    /// <summary>The tutorial hand the tips point with; without one they still hold the controls and end as they should.</summary>
+    public ITipHand? TipHand
+    {
+        get => Tips.Hand;
+        set => Tips.Hand = value;
+    }
 
     /// <summary>The level about to be played shows the preview tip.</summary>
     public bool IsShowTutorialPreview => LevelTips.IsShowTutorialPreview;
@@ -75,7 +82,6 @@ public sealed partial class GameController
         panel.FieldController = (_field as FieldBoard)?.Controller;
         _adPanelView = panel;
         _gameAdPanel ??= panel;
-        TutorialBoosters ??= new TutorialBoostersLink(hint, preview);
         if (_tips is { } tips)
         {
             tips.Hint = hint;

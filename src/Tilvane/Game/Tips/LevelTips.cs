@@ -7,7 +7,6 @@ using Tilvane.Engine.Tweens;
 using Tilvane.Game.Boosters;
 using Tilvane.Game.Rules;
 using Tilvane.Game.Transitions;
-using Tilvane.Game.Tutorial;
 using Tilvane.Services.Remote;
 
 namespace Tilvane.Game.Tips;
@@ -47,7 +46,7 @@ public sealed class LevelTips
     public BoosterEyeView? Preview { get; set; }
 
     /// <summary>The tutorial hand the tips point with; without one they still hold the controls and end as they should.</summary>
-    public TutorialHelperView? Hand { get; set; }
+    public ITipHand? Hand { get; set; }
 
     /// <summary>The level about to be played is the one of the preview tip.</summary>
     public static bool IsShowTutorialPreview => LevelNumber == RemoteConfigManager.GetInt(RemoteKey.preview_level_tutorial);
@@ -105,9 +104,8 @@ public sealed class LevelTips
         var sequence = Tweening.Sequence();
         if (Hand is { } hand)
         {
-            hand.ShowRotateIcon(position.X, position.Y);
-            sequence.AppendInterval(TutorialHelperView.IconFadeSeconds);
-            sequence.AppendCallback(() => Tap(hand, PointAt(field, position)));
+            sequence.Append(hand.ShowRotateIcon(position));
+            sequence.AppendCallback(() => hand.TapAnimation(PointAt(hand, field, position)));
         }
 
         sequence.AppendCallback(() =>
@@ -162,7 +160,7 @@ public sealed class LevelTips
             board.OnActionFigureHand += OnPreCompletePreviewTutorial;
         }
 
-        Tap(Hand, PointAt(field, preview.TutorialHandRect.WorldPosition));
+        Hand?.TapAnimation(PointAt(Hand, field, preview.TutorialHandRect.WorldPosition));
     }
 
     /// <summary>The preview started: the tip is over.</summary>
@@ -218,7 +216,7 @@ public sealed class LevelTips
             board.OnActionFigureHand += OnCompleteHintTutorial;
         }
 
-        Tap(Hand, PointAt(field, hint.TutorialHandRect.WorldPosition));
+        Hand?.TapAnimation(PointAt(Hand, field, hint.TutorialHandRect.WorldPosition));
     }
 
     /// <summary>
@@ -308,10 +306,9 @@ public sealed class LevelTips
         Hand?.HideRotateIcon();
     }
 
-    private static Vector2 PointAt(FieldController? field, Vector2 position) =>
-        position + (TutorialHelperView.TapOffset * (field?.RootCanvasScale ?? 1f));
-
-    private static void Tap(TutorialHelperView? hand, Vector2 at) => hand?.TapAnimation(at.X, at.Y);
+    /// <summary>The hand's point for a target: the target plus the hand's offset at the board's canvas scale.</summary>
+    private static Vector2 PointAt(ITipHand? hand, FieldController? field, Vector2 position) =>
+        position + ((hand?.TapOffset ?? Vector2.Zero) * (field?.RootCanvasScale ?? 1f));
 
     private void Disarm(ref bool armed, Action show)
     {

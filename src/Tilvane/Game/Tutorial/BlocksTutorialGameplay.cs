@@ -126,6 +126,9 @@ public sealed partial class BlocksTutorialGameplay : BlocksGameplay
         CurrentStep = 0;
         Tweening.KillTweensOf(this);
         KillDemonstration();
+
+        // A tutorial left half way (a quit, a new level) takes its hand and glow with it.
+        _tutorialHelperView.StopAnimationFast();
         _animationStep5?.Kill();
         _animationStep5 = null;
         if (_build is { } build && RoutineManager.Exists())

@@ -85,6 +85,18 @@ internal static class CollectionKit
         return label;
     }
 
+    /// <summary>A drawn icon centred in a band of its own height, for a column of parts.</summary>
+    public static Node IconBlock(string icon, float size)
+    {
+        var node = new Node("IconBlock");
+        node.Rect.SetSize(new Vector2(size, size));
+        node.AddComponent(new LayoutElement { PreferredHeight = size, MinHeight = size, FlexibleHeight = 0f, FlexibleWidth = 1f });
+        var image = Kit.Icon(icon);
+        image.Node.SetParent(node);
+        image.Rect.Place(Middle, Middle, Middle, new Vector2(size, size), Vector2.Zero);
+        return node;
+    }
+
     /// <summary>A rounded line just inside a node's edge, in the theme's colour, with nothing filled inside it.</summary>
     public static Image Outline(Node node, float radius, float width, ThemeMap<Color> colors)
     {

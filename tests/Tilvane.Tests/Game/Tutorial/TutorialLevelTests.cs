@@ -134,6 +134,12 @@ public sealed class TutorialLevelTests
         Assert.Equal([4, 6], t.Steps);
         Assert.Equal(7, t.Rules.CurrentStep);
         Assert.Equal([4], t.Board.Open());
+
+        // Leaving the level half way takes the hand away and lets go of the board.
+        t.Game.Controller.Dispose();
+        Assert.False(t.Helper.Hand!.Node.ActiveSelf);
+        Assert.False(t.Helper.IsAnimating);
+        Assert.False(t.Game.Field.HasInsertListener);
     }
 
     [Fact]
@@ -152,6 +158,33 @@ public sealed class TutorialLevelTests
         var second = board.Controller.FiguresDictionary[board.Controller.FiguresOrder[1]];
         Assert.True(first.IsInputActive);
         Assert.False(second.IsInputActive);
+
+        // The screen's own buttons are free in the tutorial, and the hand comes to press the preview.
+        Assert.IsType<GameScreenTutorialBoosters>(game.Controller.TutorialBoosters);
+        Assert.True(game.Controller.HintBooster!.IsTutorial);
+        Assert.True(game.Controller.PreviewBooster!.IsShowTutorial);
+        game.Run.Run(1.5);
+        var hand = game.Controller.TutorialHelperView.Hand!;
+        Assert.Equal(TutorialHand.PressLoopAnimation, hand.CurrentAnimation);
+        Assert.Equal(game.Controller.PreviewBooster.TutorialHandRect.WorldPosition + TutorialHelperView.TapOffset, hand.Rect.WorldPosition);
+    }
+
+    [Fact]
+    public void The_hand_rig_keeps_its_twelve_animations_in_the_order_the_hand_addresses_them_by()
+    {
+        var names = new List<string>();
+        foreach (var animation in TutorialHandRig.Data.Animations)
+        {
+            names.Add(animation.Name);
+        }
+
+        Assert.Equal(12, names.Count);
+        Assert.Equal(TutorialHandRig.DragGrab, names[TutorialHand.DragBeforeMoveAnimation]);
+        Assert.Equal(TutorialHandRig.DragDrop, names[TutorialHand.DragDropAnimation]);
+        Assert.Equal(TutorialHandRig.DragShow, names[TutorialHand.DragShowAnimation]);
+        Assert.Equal(TutorialHandRig.DragStart, names[TutorialHand.DragCycleAnimation]);
+        Assert.Equal(TutorialHandRig.TapShow, names[TutorialHand.TapShowAnimation]);
+        Assert.Equal(TutorialHandRig.PressLoop, names[TutorialHand.PressLoopAnimation]);
     }
 
     private static Vector2 Demonstrated(int figure) =>

@@ -296,7 +296,18 @@ internal sealed class FakeLevels : ICollectionLevels
 {
     public List<string> Started { get; } = [];
 
+    /// <summary>How a start's load ends; null keeps it pending until <see cref="Answer"/>.</summary>
     public GameEnums.CallbackResultType? Result { get; set; } = GameEnums.CallbackResultType.Success;
+
+    private Action<GameEnums.CallbackResultType>? _pending;
+
+    /// <summary>Ends the pending load.</summary>
+    public void Answer(GameEnums.CallbackResultType result)
+    {
+        var pending = _pending;
+        _pending = null;
+        pending?.Invoke(result);
+    }
 
     public void StartGame(LevelInfo levelInfo, GamePlacement placement, Action<GameEnums.CallbackResultType>? onLoaded, int position,
         LevelComplexity complexity, bool isRotating, bool showNoConnection)
@@ -305,6 +316,10 @@ internal sealed class FakeLevels : ICollectionLevels
         if (Result is { } result)
         {
             onLoaded?.Invoke(result);
+        }
+        else
+        {
+            _pending = onLoaded;
         }
     }
 

@@ -120,7 +120,8 @@ public sealed class CollectionsTabTests
         w.Show();
 
         Assert.True(w.Tab.SubtabController.Inited);
-        Assert.Equal(1, w.Previews.Requests > 0 ? w.Windows.Count(name => name == "EventStartWindow") + 1 : 0);
+        Assert.Equal(Tilvane.Menu.Collections.Tab.CollectionSubtabController.Tabs.Current, w.Tab.SubtabController.CurrentTabType);
+        Assert.Empty(w.Windows);
         Assert.True(w.Current.Node.ActiveSelf);
         Assert.False(w.Completed.Node.ActiveSelf);
     }

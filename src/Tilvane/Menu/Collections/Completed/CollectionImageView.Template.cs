@@ -1,4 +1,3 @@
-using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Engine.Ui.Layout;
@@ -58,7 +57,6 @@ public sealed partial class CollectionImageView
         button.Clicked += view.ClickHandler;
         border.SetActive(false);
         content.SetActive(false);
-        _ = Color.White;
         return view;
     }
 }

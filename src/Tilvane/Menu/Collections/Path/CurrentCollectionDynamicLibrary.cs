@@ -57,6 +57,7 @@ public sealed partial class CurrentCollectionDynamicLibrary : Component
     /// </summary>
     public void Initialize(List<BookImageInfo> items, Action<LevelInfo, int> onClick, string? startIndexKey, bool reorder, bool addButtonAtFirst)
     {
+        // The path keeps the catalogue's order and has no leading button; both flags are the list's shape only.
         _ = reorder;
         _ = addButtonAtFirst;
         Deactivate();

@@ -31,7 +31,7 @@ public sealed partial class QuestionWindow
         window._contentGroup = card.AddComponent(new CanvasGroup());
         window._closeButton = WindowKit.CornerClose(card);
         window._windowTransform = card.Rect;
-        Loading(window, card);
+        Loading(window);
         Kit.NameFields(window);
         return window;
     }
@@ -70,14 +70,12 @@ public sealed partial class QuestionWindow
     {
         var node = new Node("QuestionCard" + index);
         node.Rect.SetSize(new Vector2(CardSide, CardSide + CardTitleHeight));
-        var tap = node.AddComponent(new Image { Color = KitColors.Invisible });
-        _ = tap;
+        node.AddComponent(new Image { Color = KitColors.Invisible });
         var button = node.AddComponent(new Button { PressedScale = 0.97f });
         var frame = new Node("Frame", node);
         frame.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(CardSide, CardSide), Vector2.Zero);
         button.ScaleTarget = frame.Rect;
-        var tile = Kit.Paint(frame, new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius, RaycastTarget = false }, KitColors.Tile);
-        _ = tile;
+        Kit.Paint(frame, new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius, RaycastTarget = false }, KitColors.Tile);
 
         var glow = CollectionRigs.Animator(CollectionRigs.Burst, "Glow", frame, CardSide * 1.3f);
         var pictureNode = Kit.Filling("Image", frame);
@@ -108,7 +106,7 @@ public sealed partial class QuestionWindow
     }
 
     /// <summary>The loading screen over the card: the spinner, a line of text and a soft effect, hidden until a choice.</summary>
-    private static void Loading(QuestionWindow window, Node card)
+    private static void Loading(QuestionWindow window)
     {
         var node = Kit.Filling("Loading", window.Node);
         node.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(KitSizes.PopupWidth, KitSizes.PopupWidth), Vector2.Zero);
@@ -118,6 +116,5 @@ public sealed partial class QuestionWindow
         var text = Kit.Body(LockitKey.question_window_loader);
         text.Node.SetParent(node);
         text.Rect.Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 1f), new Vector2(-2 * KitSizes.PopupPadding, KitSizes.BodyText * 2.6f), new Vector2(0f, -(KitSizes.SpinnerSize * 1.2f) - LoaderGap));
-        _ = card;
     }
 }
