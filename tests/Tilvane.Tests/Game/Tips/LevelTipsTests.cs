@@ -1,6 +1,6 @@
-using Tilvane.Game.Session;
 using Tilvane.Core.AppState;
 using Tilvane.Engine.Input;
+using Tilvane.Game.Session;
 using Tilvane.Monetization;
 using Tilvane.Tests.Engine;
 using Tilvane.Tests.Game.Boosters;

@@ -1,6 +1,6 @@
+using Tilvane.Menu.Tabs;
 using Tilvane.Monetization.Gift;
 using Tilvane.Monetization.Wallet.Views;
-using Tilvane.Menu.Tabs;
 using Tilvane.Services.Remote;
 
 namespace Tilvane.Menu.Collections.Tab;
