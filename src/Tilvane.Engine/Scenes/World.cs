@@ -241,6 +241,15 @@ public sealed partial class World : IDisposable
         }
 
         _disposed = true;
+
+        // The game is over: every component hears its destruction, so what it subscribed to outside the world
+        // (static events among them) lets go of it.
+        for (var i = _scenes.Count - 1; i >= 0; i--)
+        {
+            DestroyRoots(_scenes[i]);
+        }
+
+        DestroyRoots(Persistent);
         Routines.StopEverything();
         if (_current == this)
         {
@@ -250,6 +259,18 @@ public sealed partial class World : IDisposable
         if (SynchronizationContext.Current == Context)
         {
             SynchronizationContext.SetSynchronizationContext(_previousContext);
+        }
+    }
+
+    private void DestroyRoots(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            if (!roots[i].IsDestroyed)
+            {
+                DestroySubtree(roots[i]);
+            }
         }
     }
 

@@ -2,7 +2,8 @@ namespace Tilvane.Content.Catalogue.Definitions;
 
 /// <summary>
 /// The timed collections. The order here fixes every collection's picture keys, so new collections go at the end;
-/// the order players meet them in comes from the configured collection order.
+/// the order players meet them in comes from the configured collection order. A collection's scene list, in its
+/// order, chooses every one of its pictures: once a collection has shipped its list never changes.
 /// </summary>
 public static class Collections
 {

@@ -252,4 +252,5 @@ public enum LockitKey
     prn_btn,
     remove_ads_window_description,
     remove_ads_window_later_btn,
+    not_enough_coins_description,
 }

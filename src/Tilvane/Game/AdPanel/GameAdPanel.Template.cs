@@ -3,33 +3,33 @@ using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Scenes;
 using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui;
-using Tilvane.Game.Boosters;
 using Tilvane.UiKit;
 
 namespace Tilvane.Game.AdPanel;
 
 public sealed partial class GameAdPanel
 {
-    private const float PanelHeight = 250f;
-    private const float MessageTop = 52f;
-    private const float ButtonsBottom = 30f;
+    private const float PanelWidth = 1032f;
+    private const float PanelHeight = 216f;
+    private const float PanelY = 226f;
+    private const float MessageTop = 40f;
+    private const float ButtonsBottom = 26f;
     private const float ButtonWidth = 470f;
-    private const float ButtonHeight = 130f;
-    private const float ButtonGap = 24f;
-    private const float TimerSize = 76f;
+    private const float ButtonHeight = 120f;
+    private const float ButtonGap = 28f;
+    private const float TimerSize = 72f;
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>
-    /// The panel over the booster buttons: the break's message, the "show" button with its countdown in a bubble,
+    /// The panel over the booster buttons, as wide as the card of figures above it: the break's message, the "show" button with its countdown in a bubble,
     /// and the offer to remove ads. Hidden until its countdown runs out.
     /// </summary>
     public static GameAdPanel Template()
     {
         var panel = new GameAdPanel();
         var node = new Node(nameof(GameAdPanel));
-        node.Rect.Place(Vector2.Zero, new Vector2(1f, 0f), Middle, new Vector2(-2f * KitSizes.Margin, PanelHeight),
-            new Vector2(0f, BoostersLayout.ButtonsY));
+        node.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Middle, new Vector2(PanelWidth, PanelHeight), new Vector2(0f, PanelY));
         node.AddComponent(panel);
         Kit.SoftShadow(node, KitSizes.ShadowBlur, KitSizes.ShadowDrop, KitColors.Shadow);
         Kit.Paint(node, new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius }, KitColors.Card);

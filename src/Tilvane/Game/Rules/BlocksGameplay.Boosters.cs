@@ -6,6 +6,9 @@ namespace Tilvane.Game.Rules;
 // The two boosters: the hint places a figure for the player, the preview is shown by its own button.
 public partial class BlocksGameplay : IBoosterGameplay
 {
+    // One level is on the screen at a time: the rules prepared last hear the buttons, whatever was never let go.
+    private static BlocksGameplay? _boostersListener;
+
     private bool _isBoostersSubscribed;
 
     public event Action<CurrencyType>? OnBoosterStartUsed;
@@ -89,23 +92,34 @@ public partial class BlocksGameplay : IBoosterGameplay
     /// </summary>
     public bool UseFreeHint() => UseBoosterInsertFigure();
 
-    /// <summary>The booster buttons reach these rules while their level is prepared.</summary>
+    /// <summary>The booster buttons reach these rules while their level is prepared, and no earlier rules any more.</summary>
     private void SubscribeBoosters()
     {
-        if (!_isBoostersSubscribed)
+        if (_isBoostersSubscribed)
         {
-            _isBoostersSubscribed = true;
-            BoostersManager.Instance.OnClickedBooster += OnClickBooster;
+            return;
         }
+
+        _boostersListener?.UnsubscribeBoosters();
+        _isBoostersSubscribed = true;
+        _boostersListener = this;
+        BoostersManager.Instance.OnClickedBooster += OnClickBooster;
     }
 
     private void UnsubscribeBoosters()
     {
-        if (_isBoostersSubscribed)
+        if (!_isBoostersSubscribed)
         {
-            _isBoostersSubscribed = false;
-            BoostersManager.Instance.OnClickedBooster -= OnClickBooster;
+            return;
         }
+
+        _isBoostersSubscribed = false;
+        if (_boostersListener == this)
+        {
+            _boostersListener = null;
+        }
+
+        BoostersManager.Instance.OnClickedBooster -= OnClickBooster;
     }
 
     private void OnHintLanded()

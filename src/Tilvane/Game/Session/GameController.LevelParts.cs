@@ -4,6 +4,7 @@ using Tilvane.Game.AdPanel;
 using Tilvane.Game.Boosters;
 using Tilvane.Game.Rules;
 using Tilvane.Game.Tips;
+using Tilvane.Game.Tutorial;
 
 namespace Tilvane.Game.Session;
 

@@ -28,7 +28,20 @@ public sealed partial class GameController
     /// <summary>The booster buttons the tutorial points at; without them its preview and hint steps are done by dragging.</summary>
     public ITutorialBoosters? TutorialBoosters { get; set; }
 
-    protected override void Awake() => TutorialGameplayFactory ??= CreateGuidedTutorial;
+    /// <summary>
+    /// Once the screen is live: the tutorial level plays under its script, and the tutorial's buttons and hand are
+    /// the screen's own unless others were given.
+    /// </summary>
+    protected override void Awake()
+    {
+        TutorialGameplayFactory ??= CreateGuidedTutorial;
+        if (TutorialBoosters is null && HintBooster is { } hint && PreviewBooster is { } preview)
+        {
+            TutorialBoosters = new GameScreenTutorialBoosters(hint, preview);
+        }
+
+        TipHand ??= TutorialHelperView;
+    }
 
     /// <summary>The scripted rules over a board that shows its figures one by one; the plain rules over any other.</summary>
     private AGameplay CreateGuidedTutorial(IGameField field, Level? level, RuntimeLevelData running)

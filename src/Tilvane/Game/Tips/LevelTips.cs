@@ -45,6 +45,7 @@ public sealed class LevelTips
 
     public BoosterEyeView? Preview { get; set; }
 
+    /// <summary>The tutorial hand the tips point with; without one they still hold the controls and end as they should.</summary>
     public ITipHand? Hand { get; set; }
 
     /// <summary>The level about to be played is the one of the preview tip.</summary>
@@ -104,7 +105,7 @@ public sealed class LevelTips
         if (Hand is { } hand)
         {
             sequence.Append(hand.ShowRotateIcon(position));
-            sequence.AppendCallback(() => hand.TapAnimation(PointAt(field, position)));
+            sequence.AppendCallback(() => hand.TapAnimation(PointAt(hand, field, position)));
         }
 
         sequence.AppendCallback(() =>
@@ -159,7 +160,7 @@ public sealed class LevelTips
             board.OnActionFigureHand += OnPreCompletePreviewTutorial;
         }
 
-        Hand?.TapAnimation(PointAt(field, preview.TutorialHandRect.WorldPosition));
+        Hand?.TapAnimation(PointAt(Hand, field, preview.TutorialHandRect.WorldPosition));
     }
 
     /// <summary>The preview started: the tip is over.</summary>
@@ -215,7 +216,7 @@ public sealed class LevelTips
             board.OnActionFigureHand += OnCompleteHintTutorial;
         }
 
-        Hand?.TapAnimation(PointAt(field, hint.TutorialHandRect.WorldPosition));
+        Hand?.TapAnimation(PointAt(Hand, field, hint.TutorialHandRect.WorldPosition));
     }
 
     /// <summary>
@@ -305,8 +306,9 @@ public sealed class LevelTips
         Hand?.HideRotateIcon();
     }
 
-    private Vector2 PointAt(FieldController? field, Vector2 position) =>
-        position + ((Hand?.TapOffset ?? Vector2.Zero) * (field?.RootCanvasScale ?? 1f));
+    /// <summary>The hand's point for a target: the target plus the hand's offset at the board's canvas scale.</summary>
+    private static Vector2 PointAt(ITipHand? hand, FieldController? field, Vector2 position) =>
+        position + ((hand?.TapOffset ?? Vector2.Zero) * (field?.RootCanvasScale ?? 1f));
 
     private void Disarm(ref bool armed, Action show)
     {

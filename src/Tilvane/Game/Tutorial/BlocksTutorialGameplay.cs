@@ -70,7 +70,7 @@ public sealed partial class BlocksTutorialGameplay : BlocksGameplay
         if (_boosters is { } boosters)
         {
             boosters.OnBoosterClicked += OnClickTutorialBooster;
-            boosters.SetCountersAlpha(0f);
+            boosters.SetTutorialMode(true);
         }
 
         _field.SetActiveLivesPanel(false);
@@ -126,6 +126,9 @@ public sealed partial class BlocksTutorialGameplay : BlocksGameplay
         CurrentStep = 0;
         Tweening.KillTweensOf(this);
         KillDemonstration();
+
+        // A tutorial left half way (a quit, a new level) takes its hand and glow with it.
+        _tutorialHelperView.StopAnimationFast();
         _animationStep5?.Kill();
         _animationStep5 = null;
         if (_build is { } build && RoutineManager.Exists())
@@ -146,7 +149,7 @@ public sealed partial class BlocksTutorialGameplay : BlocksGameplay
             boosters.OnBoosterClicked -= OnClickTutorialBooster;
             boosters.OnPreviewPressed -= OnPreviewPressed;
             boosters.OnPreviewReleased -= OnPreviewReleased;
-            boosters.SetCountersAlpha(1f);
+            boosters.SetTutorialMode(false);
         }
 
         base.Dispose();

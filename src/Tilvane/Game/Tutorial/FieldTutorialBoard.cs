@@ -14,7 +14,9 @@ public sealed class FieldTutorialBoard(FieldController controller) : ITutorialFi
 
     public Vector2 GetFigurePosition(int index) => View(index)?.Rect.WorldPosition ?? Vector2.Zero;
 
-    public Vector2 GetFigureSize(int index) => View(index) is { } view ? view.Rect.Size * view.Rect.LossyScale : Vector2.Zero;
+    /// <summary>The figure's size at its place on the field, which its glow covers.</summary>
+    public Vector2 GetFigureSize(int index) =>
+        GetFigure(index) is { } figure ? new Vector2(figure.Width * controller.CellSize.X, figure.Height * controller.CellSize.Y) * controller.Scale : Vector2.Zero;
 
     public Vector2 GetInsertPosition(int index) => GetFigure(index) is { } figure ? controller.GetInsertPosition(figure) : Vector2.Zero;
 

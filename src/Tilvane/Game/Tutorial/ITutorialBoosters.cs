@@ -23,6 +23,6 @@ public interface ITutorialBoosters
     /// <summary>Lets the preview button take touches, or blocks it.</summary>
     void SetPreviewInput(bool active);
 
-    /// <summary>The alpha of both buttons' counters; the tutorial hides them, since its boosters are free.</summary>
-    void SetCountersAlpha(float alpha);
+    /// <summary>In tutorial mode both buttons are free and their counters hidden; out of it they are as in any level.</summary>
+    void SetTutorialMode(bool active);
 }

@@ -20,7 +20,7 @@ public interface ITutorialField
     /// <summary>Where the figure's view is on the surface.</summary>
     Vector2 GetFigurePosition(int index);
 
-    /// <summary>The figure view's size on the surface.</summary>
+    /// <summary>The figure's size on the surface when it sits at its place.</summary>
     Vector2 GetFigureSize(int index);
 
     /// <summary>Where the figure's centre is when it sits at its place.</summary>

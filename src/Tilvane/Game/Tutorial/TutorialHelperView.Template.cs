@@ -8,7 +8,7 @@ public sealed partial class TutorialHelperView
     private const float IconSide = 132f;
     private const float IconGlyph = 84f;
     private const float BlickRadius = 30f;
-    private const float BlickAlpha = 0.38f;
+    private const float BlickAlpha = 0.3f;
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 

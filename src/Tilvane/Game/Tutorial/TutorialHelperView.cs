@@ -8,7 +8,7 @@ namespace Tilvane.Game.Tutorial;
 /// What the tutorial and the tips draw over the game screen: the pointing hand with its tap, press and drag loops,
 /// the turn icon beside a figure, and the glow that marks a figure's place.
 /// </summary>
-public sealed partial class TutorialHelperView : Component
+public sealed partial class TutorialHelperView : Component, Tips.ITipHand
 {
     /// <summary>Where a tapping hand stands from a button's hand anchor, in canvas units.</summary>
     public static readonly Vector2 TapOffset = new(-30f, 150f);
@@ -152,6 +152,22 @@ public sealed partial class TutorialHelperView : Component
 
         Tweening.KillTweensOf(group);
         group.FadeTo(0f, IconFadeSeconds);
+    }
+
+    Vector2 Tips.ITipHand.TapOffset => TapOffset;
+
+    /// <summary>For the tips: the turn icon at a point, as a sequence of its fade.</summary>
+    Sequence Tips.ITipHand.ShowRotateIcon(Vector2 position)
+    {
+        ShowRotateIcon(position.X, position.Y);
+        return Tweening.Sequence().AppendInterval(IconFadeSeconds);
+    }
+
+    /// <summary>For the tips: the tapping hand at a point, as the sequence of its coming in.</summary>
+    Sequence Tips.ITipHand.TapAnimation(Vector2 position)
+    {
+        TapAnimation(position.X, position.Y);
+        return _handAnimation ?? Tweening.Sequence();
     }
 
     private void KillAnimations()

@@ -69,6 +69,7 @@ internal static class CollectionKit
         });
         pill.AddComponent(new SizeFitter { HorizontalFit = FitMode.PreferredSize });
         var label = Line("Text", string.Empty, KitSizes.CaptionText, FontWeight.SemiBold, KitColors.Ink);
+        label.Node.GetComponent<LayoutElement>()!.FlexibleWidth = 0f;
         label.Node.SetParent(pill);
         return label;
     }
@@ -84,6 +85,34 @@ internal static class CollectionKit
         return label;
     }
 
+    /// <summary>A drawn icon centred in a band of its own height, for a column of parts.</summary>
+    public static Node IconBlock(string icon, float size)
+    {
+        var node = new Node("IconBlock");
+        node.Rect.SetSize(new Vector2(size, size));
+        node.AddComponent(new LayoutElement { PreferredHeight = size, MinHeight = size, FlexibleHeight = 0f, FlexibleWidth = 1f });
+        var image = Kit.Icon(icon);
+        image.Node.SetParent(node);
+        image.Rect.Place(Middle, Middle, Middle, new Vector2(size, size), Vector2.Zero);
+        return node;
+    }
+
+    /// <summary>A rounded line just inside a node's edge, in the theme's colour, with nothing filled inside it.</summary>
+    public static Image Outline(Node node, float radius, float width, ThemeMap<Color> colors)
+    {
+        var image = node.AddComponent(new Image
+        {
+            Shape = ImageShape.RoundedRect,
+            CornerRadius = radius,
+            Color = Color.Clear,
+            OutlineWidth = width,
+            OutlineColor = KitColors.Now(colors),
+            RaycastTarget = false,
+        });
+        node.AddComponent(new OutlineSwitcher { Image = image, Colors = colors });
+        return image;
+    }
+
     /// <summary>Places a node at a fixed spot of its parent, kept out of any layout.</summary>
     public static Node At(Node node, Node parent, Vector2 anchor, Vector2 size, Vector2 position)
     {
@@ -92,5 +121,21 @@ internal static class CollectionKit
         element.IgnoreLayout = true;
         node.Rect.Place(anchor, anchor, anchor, size, position);
         return node;
+    }
+}
+
+/// <summary>Keeps an outline's colour with the theme.</summary>
+internal sealed class OutlineSwitcher : AThemeSwitcher
+{
+    public Image? Image { get; set; }
+
+    public ThemeMap<Color> Colors { get; set; }
+
+    public override void OnSwitched()
+    {
+        if (Image is not null)
+        {
+            Image.OutlineColor = Colors[ThemeColor];
+        }
     }
 }

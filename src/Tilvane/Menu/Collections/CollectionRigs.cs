@@ -24,8 +24,8 @@ public static class CollectionRigs
     public const string EndBone = "end";
 
     private const int BurstSparks = 8;
-    private const int WayDots = 15;
-    private const float WayBulge = 8.8f;
+    private const int WayDots = 19;
+    private const float WayBulge = 19f;
     private const float WayDotRadius = 0.15f;
     private const float WayStep = 0.05f;
 
@@ -77,6 +77,8 @@ public static class CollectionRigs
         var rig = node.AddComponent(new Rig { Data = data });
         var animator = node.AddComponent(new SkeletonAnimator { SkeletonObject = rig });
         animator.Initialize();
+        animator.SetSkin(SkinFor(Device.Theme.AThemeSwitcher.ThemeColor == Device.Theme.DeviceThemeWrapper.ThemeMode.Dark));
+        node.AddComponent(new RigThemeSkin { Animator = animator });
         return animator;
     }
 
@@ -373,4 +375,19 @@ public static class CollectionRigs
     }
 
     private sealed record Skin(string Name, Color Accent, Color Gold, Color Green, Color Soft, Color Surface);
+}
+
+/// <summary>Keeps a collection effect in the skin of the theme shown: light by day, dark at night.</summary>
+public sealed class RigThemeSkin : Device.Theme.AThemeSwitcher
+{
+    public SkeletonAnimator? Animator { get; set; }
+
+    public override void OnSwitched()
+    {
+        if (Animator?.SkeletonObject?.Data is not null)
+        {
+            Animator.Initialize();
+            Animator.SetSkin(CollectionRigs.SkinFor(ThemeColor == Device.Theme.DeviceThemeWrapper.ThemeMode.Dark));
+        }
+    }
 }

@@ -29,7 +29,7 @@ public sealed partial class DailyTab
         var pages = new Node("Subtabs", tab.Node);
         pages.Rect.Stretch();
         pages.Rect.OffsetMax = new Vector2(0f, -DailyTabLayout.PageTop);
-        pages.Rect.OffsetMin = new Vector2(0f, DailyTabLayout.TabBarHeight);
+        pages.Rect.OffsetMin = new Vector2(0f, DailyTabLayout.FootRoom);
         var levels = DailyLevelsSubtab.Template();
         levels.Node.SetParent(pages);
         var trophies = DailyTrophiesSubtab.Template();
@@ -38,6 +38,9 @@ public sealed partial class DailyTab
         tab._tabController = pages.AddComponent(new DailySubtabController());
         tab._tabController.Set([levels, trophies], buttons);
         Kit.NameFields(tab);
+        pages.Name = "Subtabs";
+        buttons[0].Node.Name = "CalendarButton";
+        buttons[1].Node.Name = "TrophiesButton";
         return tab;
     }
 

@@ -13,7 +13,9 @@ public sealed partial class SettingsWindow
     private const float HeaderTop = 40f;
     private const float HeaderHeight = 96f;
     private const float ListTop = 160f;
-    private const float TabBarHeight = 206f;
+
+    // The menu places its tabs above the tab bar, so the list may reach the tab's foot.
+    private const float FootRoom = 0f;
     private const float ListFoot = 48f;
     private const float SectionTitleInset = 36f;
     private const string CoinsPlacement = "settings";
@@ -49,7 +51,7 @@ public sealed partial class SettingsWindow
         var viewport = new Node("ScrollView");
         viewport.Rect.Stretch();
         viewport.Rect.OffsetMax = new Vector2(0f, -ListTop);
-        viewport.Rect.OffsetMin = new Vector2(0f, TabBarHeight);
+        viewport.Rect.OffsetMin = new Vector2(0f, FootRoom);
         viewport.AddComponent(new Image { Color = KitColors.Invisible });
         viewport.AddComponent(new Mask { ShowGraphic = false });
 

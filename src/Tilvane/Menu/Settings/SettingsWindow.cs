@@ -36,6 +36,9 @@ public sealed partial class SettingsWindow : MenuWindowTab, IAutoInjectable
     [Inject(Optional = true)]
     private StoreManager? _storeManager = null;
 
+    [Inject(Optional = true)]
+    private Menu? _menu = null;
+
     private ScrollView? _scrollView;
     private Node? _adsPannelWrapper;
     private Button? _removeAdsButton;
@@ -60,9 +63,6 @@ public sealed partial class SettingsWindow : MenuWindowTab, IAutoInjectable
 
     /// <summary>Raised after the hide-finished switch changed; the library's lists rebuild themselves.</summary>
     public static event Action? OnChangedHideCompletedLevels;
-
-    /// <summary>Opens the how-to-play slides from the settings; the menu sets it.</summary>
-    public static Action<bool>? ShowTutorial { get; set; }
 
     public override MenuWindowTabType TabType => MenuWindowTabType.Settings;
 
@@ -240,7 +240,7 @@ public sealed partial class SettingsWindow : MenuWindowTab, IAutoInjectable
     private void OnClickHowToPlay()
     {
         _skipInterstitialOnBack = true;
-        ShowTutorial?.Invoke(true);
+        _menu?.ShowTutorial(true);
     }
 
     private static void Click(Button? button, Action action)

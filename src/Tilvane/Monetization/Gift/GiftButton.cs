@@ -14,6 +14,7 @@ public sealed class GiftButton : Component
     private CanvasGroup? _canvasGroup;
     private TimerView? _timerView;
     private Button? _button;
+    private Image? _icon;
     private bool _active;
 
     /// <summary>Raised on every tap.</summary>
@@ -30,6 +31,14 @@ public sealed class GiftButton : Component
         label.Node.SetParent(button.Node);
         label.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(KitSizes.IconButtonSize * 2, KitSizes.CaptionText * 1.3f), Vector2.Zero);
         view._timerView = TimerView.Template(label);
+        foreach (var image in button.Node.GetComponentsInChildren<Image>())
+        {
+            if (image.Node.Name == "Icon")
+            {
+                view._icon = image;
+            }
+        }
+
         return view;
     }
 
@@ -76,6 +85,12 @@ public sealed class GiftButton : Component
         {
             _canvasGroup.Interactable = ready;
             _canvasGroup.BlocksRaycasts = ready;
+        }
+
+        // The gift shows in its colours when it can be taken and greyed while it waits.
+        if (_icon is not null)
+        {
+            _icon.GreyAmount = ready ? 0f : 1f;
         }
     }
 

@@ -22,13 +22,17 @@ public sealed class TimerView : Component
 
     public string Text => _timerText?.Text ?? string.Empty;
 
-    /// <summary>A countdown text in a label of its own.</summary>
-    public static TimerView Template(TextLabel label, bool withDays = false, bool withSeconds = true)
+    /// <summary>A countdown text in a label of its own; the format keys default to the main timer's.</summary>
+    public static TimerView Template(TextLabel label, bool withDays = false, bool withSeconds = true, string? dayFormatKey = null,
+        string? hourFormatKey = null, string? minuteFormatKey = null)
     {
         var view = label.Node.AddComponent(new TimerView());
         view._timerText = label;
         view._withDays = withDays;
         view._withSeconds = withSeconds;
+        view._timerDFormatKey = dayFormatKey ?? DefaultFormatKey;
+        view._timerHFormatKey = hourFormatKey ?? DefaultFormatKey;
+        view._timerMFormatKey = minuteFormatKey ?? DefaultFormatKey;
         label.Node.Name = "TimerView";
         return view;
     }

@@ -12,8 +12,8 @@ public sealed partial class ComplexityItemView
     public const float Height = 252f;
 
     private const float Radius = 44f;
-    private const float SizeTextSize = 64f;
-    private const float SizeTop = 46f;
+    private const float SizeTextSize = 60f;
+    private const float SizeTop = 62f;
     private const float RewardBottom = 40f;
     private const float RewardHeight = 60f;
     private const float CoinSide = 46f;
@@ -22,9 +22,9 @@ public sealed partial class ComplexityItemView
     private const float CoinShift = -22f;
     private const float RewardGap = 8f;
     private const float RewardTextWidth = 110f;
-    private const float LockSide = 64f;
-    private const float LockIcon = 34f;
-    private const float LockInset = 14f;
+    private const float LockSide = 48f;
+    private const float LockIcon = 26f;
+    private const float LockInset = 12f;
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 

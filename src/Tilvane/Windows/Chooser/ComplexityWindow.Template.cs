@@ -39,6 +39,9 @@ public sealed partial class ComplexityWindow
     public static ComplexityWindow Template()
     {
         var window = WindowKit.Screen<ComplexityWindow>();
+
+        // The loading shadow and the failure window lie over the chooser, which stays in view under them.
+        window.HidePrevious = false;
         window.PreInitializeAnimation(AnimationWindowType.pos, Side.Right, Side.Right);
         var root = window.Node;
         Kit.Background().SetParent(root);
@@ -199,20 +202,15 @@ public sealed partial class ComplexityWindow
         Kit.SoftShadow(visual, KitSizes.PillShadowBlur, KitSizes.PillShadowDrop / 2f, KitColors.Shadow);
         var pill = Kit.Paint(visual, new Image { Shape = ImageShape.Pill }, KitColors.Tile);
 
-        var row = Kit.Filling("Row", visual);
-        var layout = row.AddComponent(new RowLayout());
-        layout.Spacing = KitSizes.PillSpacing;
-        layout.ChildAlignment = ChildAlignment.Center;
-        layout.ControlChildWidth = false;
-        layout.ControlChildHeight = false;
+        // The lock keeps to the pill's left end and the word is centred between equal insets, so a long word
+        // shrinks before it could run into the lock.
         var icon = Kit.Icon(KitIcon.Lock, KitColors.SoftInk);
-        icon.Node.SetParent(row);
-        icon.Rect.SetSize(new Vector2(LockIcon, LockIcon));
-        var label = Kit.Text("Label", KitText.Resolve(LockitKey.complexity_wnd_locked_btn), KitSizes.ButtonText, FontWeight.SemiBold, KitColors.SoftInk);
-        label.Node.SetParent(row);
-        label.WordWrap = false;
-        label.Rect.SetSize(new Vector2(0f, KitSizes.ButtonHeight));
-        label.Node.AddComponent(new SizeFitter { HorizontalFit = FitMode.PreferredSize });
+        icon.Node.SetParent(visual);
+        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(LockIcon, LockIcon), new Vector2(KitSizes.ButtonTextInset, 0f));
+        var inset = KitSizes.ButtonTextInset + LockIcon + KitSizes.PillSpacing;
+        var label = Kit.LineLabel(visual, KitText.Resolve(LockitKey.complexity_wnd_locked_btn), KitSizes.ButtonText, FontWeight.SemiBold, KitColors.SoftInk);
+        label.Rect.OffsetMin = new Vector2(inset, 0f);
+        label.Rect.OffsetMax = new Vector2(-inset, 0f);
         return node.AddComponent(new Button { TargetGraphic = pill, ScaleTarget = visual.Rect, PressedScale = PressedScale });
     }
 }

@@ -131,7 +131,7 @@ public static partial class HowToPlayArt
     private static Vector2 BoosterButton(Node root, Palette p, Vector2 at, string icon)
     {
         const float side = 168f;
-        var button = Fill(root, "Booster", at.X, at.Y, side, side, p.Card, ImageShape.Circle, 0f, shadow: p.Shadow);
+        var button = Fill(root, "Booster", at.X, at.Y, side, side, p.Button, ImageShape.Circle, 0f, shadow: p.Shadow);
         var glyph = Box(button.Node, "Icon", side / 2f, side / 2f, 84f, 84f);
         glyph.AddComponent(new Image(AssetStore.Shared.Sprite(icon))
         {
@@ -190,7 +190,8 @@ public static partial class HowToPlayArt
 
         Line(root, points, p.Accent.WithAlpha(0.8f), closed: false);
         var end = float.DegreesToRadians(toDegrees);
-        Head(root, points[^1], new Vector2(-MathF.Sin(end), MathF.Cos(end)), p.Accent.WithAlpha(0.8f));
+        var way = MathF.Sign(toDegrees - fromDegrees);
+        Head(root, points[^1], new Vector2(-MathF.Sin(end), MathF.Cos(end)) * way, p.Accent.WithAlpha(0.8f));
     }
 
     private static void Head(Node root, Vector2 tip, Vector2 direction, Color color)
@@ -272,12 +273,14 @@ public static partial class HowToPlayArt
     }
 
     /// <summary>The theme's colours the pictures are drawn in.</summary>
-    private sealed record Palette(bool IsDark, Color Card, Color Frame, Color Tile, Color Mark, Color Ink, Color Accent, Color Gold, Color Shadow)
+    private sealed record Palette(bool IsDark, Color Card, Color Frame, Color Tile, Color Mark, Color Ink, Color Accent, Color Gold, Color Shadow, Color Button)
     {
         public static readonly Palette LightTheme = new(false, Color.FromHex("FFFFFF"), Color.FromHex("F4F6FB"), Color.FromHex("E3E8F4"),
-            Color.FromHex("7A84A3").WithAlpha(0.55f), Color.FromHex("1D2540"), Color.FromHex("3D7BFF"), Color.FromHex("FFB930"), Color.FromHex("1D254026"));
+            Color.FromHex("7A84A3").WithAlpha(0.55f), Color.FromHex("1D2540"), Color.FromHex("3D7BFF"), Color.FromHex("FFB930"), Color.FromHex("1D254026"),
+            Color.FromHex("FFFFFF"));
 
         public static readonly Palette DarkTheme = new(true, Color.FromHex("1E2540"), Color.FromHex("2A3354"), Color.FromHex("3A4670"),
-            Color.FromHex("8F99BA").WithAlpha(0.55f), Color.FromHex("F1F4FC"), Color.FromHex("5C93FF"), Color.FromHex("FFB930"), Color.FromHex("04081066"));
+            Color.FromHex("8F99BA").WithAlpha(0.55f), Color.FromHex("F1F4FC"), Color.FromHex("5C93FF"), Color.FromHex("FFB930"), Color.FromHex("04081066"),
+            Color.FromHex("2A3354"));
     }
 }

@@ -29,6 +29,9 @@ public static partial class HowToPlayArt
     private const float BoardInner = (4 * BoardCell) + (3 * BoardGap);
     private const float HandScale = 1.1f;
 
+    /// <summary>How far down the booster buttons sit, leaving the hand below them room inside the picture.</summary>
+    private const float ButtonY = 640f;
+
     /// <summary>The hand's turn from pointing down when it reaches in from the lower right.</summary>
     private const float HandFromRight = 212f;
 
@@ -89,41 +92,43 @@ public static partial class HowToPlayArt
         Hand(root, p, new Vector2(origin.X + (BoardCell / 2f), origin.Y + (BoardCell / 2f)), HandFromRight);
     }
 
-    /// <summary>The L large, its turned outline behind it, the turn icon and the hand tapping it.</summary>
+    /// <summary>The L on the left, the same L turned on the right, the arrow over them, the turn icon and the tapping hand.</summary>
     private static void TurnPicture(Node root, Palette p)
     {
-        const float cell = 170f;
-        var centre = new Vector2(Side / 2f, 420f);
-        var ghost = Box(root, "Ghost", centre.X, centre.Y, 0f, 0f);
+        const float cell = 150f;
+        var left = new Vector2(250f, 480f);
+        var right = new Vector2(630f, 480f);
+        var half = (cell + BoardGap) / 2f;
+        var ghost = Box(root, "Turned", right.X, right.Y, 0f, 0f);
         ghost.Rect.LocalRotation = -90f;
         foreach (var (row, column) in Piece)
         {
+            // Cell centres round the L's own middle, so the turn keeps it in place.
             var x = (column - 1.5f) * (cell + BoardGap);
             var y = (row - 1.5f) * (cell + BoardGap);
-            Fill(ghost, "GhostCell", x, y, cell, cell, p.Tile.WithAlpha(0.7f), ImageShape.RoundedRect, CellRadius * 1.4f);
+            Fill(ghost, "TurnedCell", x, y, cell, cell, p.Tile, ImageShape.RoundedRect, CellRadius);
         }
 
-        LoosePiece(root, p, centre - new Vector2(((cell + BoardGap) / 2f) + (cell / 2f)), cell, picture: new Vector2(620f, 620f));
-        ArcArrow(root, p, centre, 290f, 205f, 325f);
-
-        var icon = Fill(root, "TurnIcon", 690f, 150f, 132f, 132f, p.Card, ImageShape.Circle, 0f, shadow: p.Shadow);
+        LoosePiece(root, p, left - new Vector2(half + (cell / 2f)), cell, picture: new Vector2(560f, 560f));
+        ArcArrow(root, p, new Vector2((left.X + right.X) / 2f, right.Y), 200f, 150f, 30f);
+        var icon = Fill(root, "TurnIcon", Side / 2f, 170f, 132f, 132f, p.Card, ImageShape.Circle, 0f, shadow: p.Shadow);
         var glyph = Box(icon.Node, "Glyph", 66f, 66f, 84f, 84f);
         glyph.AddComponent(new Image(RotateIconArt.Sprite) { Color = p.Accent, RaycastTarget = false });
-        Hand(root, p, new Vector2(centre.X + 20f, centre.Y + 120f), 200f, ripple: true);
+        Hand(root, p, left + new Vector2(half), HandFromRight, ripple: true);
     }
 
     /// <summary>The whole picture over a faint cut, and the eye button held down under it.</summary>
     private static void PreviewPicture(Node root, Palette p)
     {
-        const float side = 540f;
-        var frame = Fill(root, "Frame", Side / 2f, 320f, side + (2f * BoardPadding), side + (2f * BoardPadding), p.Frame, ImageShape.RoundedRect, 36f, shadow: p.Shadow);
+        const float side = 480f;
+        var frame = Fill(root, "Frame", Side / 2f, 294f, side + (2f * BoardPadding), side + (2f * BoardPadding), p.Frame, ImageShape.RoundedRect, 36f, shadow: p.Shadow);
         var picture = Fill(frame.Node, "Picture", (side / 2f) + BoardPadding, (side / 2f) + BoardPadding, side, side, Color.White, ImageShape.RoundedRect, 26f);
         picture.Node.AddComponent(new Mask { ShowGraphic = false });
         Landscape(picture.Node, Vector2.Zero, new Vector2(side, side));
         var cut = Box(picture.Node, "Cut", side / 2f, side / 2f, side, side);
         cut.AddComponent(new Image(Chooser.BoardPreviews.ForSide(4)) { Color = Color.White.WithAlpha(0.55f), RaycastTarget = false });
 
-        var button = BoosterButton(root, p, new Vector2(Side / 2f, 730f), KitIcon.Eye);
+        var button = BoosterButton(root, p, new Vector2(Side / 2f, ButtonY), KitIcon.Eye);
         Ripple(root, p, button, 84f);
         Hand(root, p, button + new Vector2(10f, 8f), HandFromRight);
     }
@@ -133,8 +138,8 @@ public static partial class HowToPlayArt
     {
         Board(root, p, withHole: false, glowPiece: true);
         Sparkles(root, p);
-        var button = BoosterButton(root, p, new Vector2(300f, 740f), KitIcon.Bulb);
-        Arrow(root, p, new Vector2(button.X + 40f, button.Y - 90f), new Vector2(470f, 440f), bend: 60f);
+        var button = BoosterButton(root, p, new Vector2(300f, ButtonY), KitIcon.Bulb);
+        Arrow(root, p, new Vector2(button.X + 40f, button.Y - 96f), new Vector2(420f, 340f), bend: 50f);
         Ripple(root, p, button, 84f);
         Hand(root, p, button + new Vector2(10f, 8f), HandFromRight);
     }

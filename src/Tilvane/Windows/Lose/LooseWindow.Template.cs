@@ -9,7 +9,7 @@ namespace Tilvane.Windows.Lose;
 
 public sealed partial class LooseWindow
 {
-    private const float CardHeight = 1300f;
+    private const float CardHeight = 1240f;
     private const float CardLift = 30f;
     private const float TitleY = 120f;
     private const float StageY = 360f;
@@ -66,6 +66,10 @@ public sealed partial class LooseWindow
 
         window._transformBooster = targets;
         Kit.NameFields(window);
+
+        // The groups keep the names of what they are, not of their fields.
+        card.Name = "Card";
+        content.Name = "Content";
         return window;
     }
 }

@@ -45,7 +45,6 @@ public abstract partial class BoosterOfferWindow
         window._coinsButton = OfferKit.At(Kit.PrimaryButton(coinsOffer), content, CoinsY, new Vector2(KitSizes.ButtonWidth, KitSizes.ButtonHeight));
         window._buyButtonCounter = OfferKit.PriceTag(window._coinsButton);
         window._backButton = WindowKit.CornerClose(content);
-        window._backButton.Node.Name = "CloseButton";
 
         window._coinsPanel = OfferKit.Coins(root, ShopPlacement, out var money);
         window._coinsAnimation = window._coinsPanel;
@@ -59,6 +58,10 @@ public abstract partial class BoosterOfferWindow
         window._animatorHints = stage;
         window._transformBooster = OfferKit.Target(root, "TransformBooster", boosterButton);
         Kit.NameFields(window);
+
+        // The groups keep the names of what they are, not of their fields.
+        card.Name = "Card";
+        content.Name = "Content";
         return window;
     }
 }

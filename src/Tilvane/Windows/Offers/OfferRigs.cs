@@ -92,11 +92,12 @@ public static class OfferRigs
         }
 
         rig.Slot("halo", "booster", "halo");
-        art(rig);
         for (var i = 0; i < SparkCount; i++)
         {
             rig.Slot("spark" + i, "spark" + i, "spark", Color.Clear);
         }
+
+        art(rig);
 
         return rig
             .Animation(Coins, CoinsKeys)
@@ -108,14 +109,16 @@ public static class OfferRigs
 
     private static void BulbArt(RigBuilder rig)
     {
-        rig.Slot("glass", "booster", "glass")
+        rig.Slot("neck", "booster", "neck")
+            .Slot("glass", "booster", "glass")
             .Slot("base", "booster", "base")
             .Slot("band", "booster", "band")
             .Slot("shine", "booster", "shine");
         foreach (var p in BulbPalettes)
         {
             Halo(rig, p);
-            rig.Attach(p.Skin, "glass", "glass", new ShapeAttachment(RigShape.Ellipse, 1.45f, 1.55f, p.Main) { Y = 0.3f });
+            rig.Attach(p.Skin, "neck", "neck", new ShapeAttachment(RigShape.Box, 0.78f, 0.6f, p.Main) { Y = -0.28f, Corner = 0.2f });
+            rig.Attach(p.Skin, "glass", "glass", new ShapeAttachment(RigShape.Ellipse, 1.45f, 1.45f, p.Main) { Y = 0.3f });
             rig.Attach(p.Skin, "base", "base", new ShapeAttachment(RigShape.Box, 0.66f, 0.5f, p.Deep) { Y = -0.62f, Corner = 0.14f });
             rig.Attach(p.Skin, "band", "band", new ShapeAttachment(RigShape.Box, 0.74f, 0.08f, p.Light) { Y = -0.56f, Corner = 0.04f });
             rig.Attach(p.Skin, "shine", "shine", new ShapeAttachment(RigShape.Ellipse, 0.3f, 0.46f, p.Light) { X = -0.32f, Y = 0.52f, Turn = 24f });

@@ -12,17 +12,20 @@ public sealed partial class RateUsWindow
     private const float StarSize = 96f;
     private const float StarGap = 18f;
 
+    /// <summary>Room above the title for the corner button.</summary>
+    private const float TopRoom = 70f;
+
     /// <summary>The rating dialog: the question, five gold stars, the rate button, and the corner button for "not now".</summary>
     public static RateUsWindow Template()
     {
         var window = WindowKit.Popup<RateUsWindow>(window =>
         [
+            Kit.Space(TopRoom),
             OfferKit.Heading(Kit.Title(LockitKey.rate_us_title)),
             Stars(),
             window._rateButton = Kit.PrimaryButton(LockitKey.rate_us_btn),
         ]);
         window._backButton = WindowKit.CornerClose(Kit.PopupCard(window));
-        window._backButton.Node.Name = "CloseButton";
         Kit.NameFields(window);
         return window;
     }

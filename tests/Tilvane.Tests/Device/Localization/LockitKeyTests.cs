@@ -15,6 +15,6 @@ public sealed class LockitKeyTests
     public void The_keys_keep_their_numbers(LockitKey key, int number) => Assert.Equal(number, (int)key);
 
     [Fact]
-    public void There_are_246_keys_each_named_once() =>
-        Assert.Equal(246, Enum.GetNames<LockitKey>().Distinct(StringComparer.Ordinal).Count());
+    public void There_are_247_keys_each_named_once() =>
+        Assert.Equal(247, Enum.GetNames<LockitKey>().Distinct(StringComparer.Ordinal).Count());
 }

@@ -181,6 +181,29 @@ public sealed class DailyTabTests
         Assert.Equal("June 2031", levels.Title!.Text);
     }
 
+    [Fact]
+    public void Pictures_that_arrive_after_the_tab_opened_fill_the_calendar_at_once()
+    {
+        // The clock is years past the pictures at hand; the servers' newer months come once the tab is on show.
+        using var f = new MenuFixture(now: new DateTime(2031, 6, 15, 9, 0, 0, DateTimeKind.Local), lastDailyYear: 2026);
+        var tab = f.Show(DailyTab.Template());
+        tab.OnActivate(false);
+        var levels = Levels(tab);
+        Assert.False(levels.PlayButton!.Interactable);
+
+        var pictures = new List<Tilvane.Catalogue.Records.LevelInfo>();
+        for (var day = new DateTime(2024, 1, 1); day.Year <= 2031; day = day.AddDays(1))
+        {
+            pictures.Add(Tests.Catalogue.CatalogueFixtures.DailyPicture(day));
+        }
+
+        f.Progress.UpdateLibrary(Tests.Catalogue.CatalogueFixtures.Library([.. pictures]));
+
+        Assert.Equal(new DateTime(2031, 6, 15), DailyLevelsSubtab.SelectedDateTime);
+        Assert.True(levels.PlayButton.Interactable);
+        Assert.Equal("Watch & play", levels.PlayButtonText!.Text);
+    }
+
     [Theory]
     [InlineData(29, 2)]
     [InlineData(30, 3)]

@@ -25,10 +25,10 @@ internal sealed class PaintedPreviews(BuiltInCatalogue catalogue) : IPreviewSour
         Answer(key, key, () => catalogue.Picture(key!) is { } picture ? ContentArt.Preview(picture) : null, callback, cancellationToken);
 
     public Task GetBookBackground(string? key, Action<Texture?> callback, CancellationToken cancellationToken) =>
-        Answer(key, AImageView.BackgroundKeyPrefix + key, () => Collections.Find(key!) is { } book ? ContentArt.Background(book) : null, callback, cancellationToken);
+        Answer(key, AImageView.BackgroundKeyPrefix + key, () => Tilvane.Content.Catalogue.Definitions.Collections.Find(key!) is { } book ? ContentArt.Background(book) : null, callback, cancellationToken);
 
     public Task GetBookPreview(string? key, Action<Texture?> callback, CancellationToken cancellationToken) =>
-        Answer(key, key, () => Collections.Find(key!) is { } book ? ContentArt.Banner(book) : null, callback, cancellationToken);
+        Answer(key, key, () => Tilvane.Content.Catalogue.Definitions.Collections.Find(key!) is { } book ? ContentArt.Banner(book) : null, callback, cancellationToken);
 
     public Task GetCategoryPreview(string? key, Action<Texture?> callback, CancellationToken cancellationToken)
     {

@@ -66,22 +66,12 @@ public sealed class SettingsTests
     public void After_the_how_to_play_slides_leaving_once_asks_for_no_interstitial()
     {
         using var f = new MenuFixture();
-        var asked = new List<bool>();
-        SettingsWindow.ShowTutorial = asked.Add;
-        try
-        {
-            var tab = Open(f);
-            Tap(tab, "FaqButton");
+        var tab = Open(f);
+        Tap(tab, "FaqButton");
 
-            Assert.Equal([true], asked);
-            Assert.True(tab.SkipsInterstitialOnBack);
-            tab.OnDeactivate();
-            Assert.False(tab.SkipsInterstitialOnBack);
-        }
-        finally
-        {
-            SettingsWindow.ShowTutorial = null;
-        }
+        Assert.True(tab.SkipsInterstitialOnBack);
+        tab.OnDeactivate();
+        Assert.False(tab.SkipsInterstitialOnBack);
     }
 
     [Fact]

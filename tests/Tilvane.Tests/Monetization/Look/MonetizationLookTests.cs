@@ -2,6 +2,7 @@ using SkiaSharp;
 using Tilvane.Core.AppState;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Text;
+using Tilvane.Engine.Ui.Controls;
 using Tilvane.Monetization.Ads;
 using Tilvane.Monetization.Consent;
 using Tilvane.Monetization.Gift;
@@ -16,10 +17,12 @@ namespace Tilvane.Tests.Monetization.Look;
 [Collection(WorldCollection.Name)]
 public sealed class MonetizationLookTests
 {
+    private const float MinButtonWidth = 120f;
+
     public static TheoryData<string, bool> Windows()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var name in new[] { "shop", "shop_waiting", "success", "remove_ads_1", "remove_ads_3", "not_enough", "terms", "terms_notice", "not_ready", "store_sheet", "consent_form", "ad_card" })
+        foreach (var name in new[] { "shop", "shop_waiting", "success", "remove_ads_1", "remove_ads_3", "not_enough", "terms", "terms_notice", "not_ready", "store_sheet", "consent_form", "ad_card", "subscribed", "success_coins" })
         {
             data.Add(name, false);
             data.Add(name, true);
@@ -46,6 +49,21 @@ public sealed class MonetizationLookTests
         foreach (var label in w.Manager.Node.GetComponentsInChildren<TextLabel>())
         {
             Assert.False(label.Text.Contains('_', StringComparison.Ordinal) && !label.Text.Contains(' ', StringComparison.Ordinal), "a raw key: " + label.Text);
+        }
+
+        // A drawn icon that is on gets room to show.
+        foreach (var image in w.Manager.Node.GetComponentsInChildren<Tilvane.Engine.Ui.Image>())
+        {
+            Assert.True(!image.Node.ActiveInHierarchy || image.Node.Name != "Icon" || image.Rect.WorldBounds.Height > 0f, image.Node.Path + " has no height");
+        }
+
+        // Every button the player can see is wide enough to read and to hit, the services' own sheets included.
+        foreach (var root in w.World.Persistent.Roots)
+        {
+            foreach (var button in root.GetComponentsInChildren<Button>())
+            {
+                Assert.True(!button.Node.ActiveInHierarchy || button.Rect.WorldBounds.Width >= MinButtonWidth, button.Node.Path + " is too narrow");
+            }
         }
 
         StoreManager.Reset();
@@ -78,6 +96,12 @@ public sealed class MonetizationLookTests
                 break;
             case "terms_notice":
                 windows.OpenWindow<GDPRWindow>().OpenLink(GDPRWindow.OptionsLink);
+                break;
+            case "subscribed":
+                windows.OpenWindow<SubscribeAlreadyActiveWindow>();
+                break;
+            case "success_coins":
+                windows.OpenWindow<SuccessfulPurchaseMinimalisticWindow>().Initialize(200, null, coinsPanelInCenter: true);
                 break;
             case "not_ready":
                 windows.OpenWindow<AdsNotReadyYetWindow>();

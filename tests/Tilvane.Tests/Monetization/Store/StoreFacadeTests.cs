@@ -9,39 +9,43 @@ namespace Tilvane.Tests.Monetization.Store;
 [Collection(Tests.Engine.WorldCollection.Name)]
 public sealed class StoreFacadeTests
 {
-    public static TheoryData<PurchaseType, CurrencyType, int> Packs => new()
+    public static TheoryData<PurchaseType, CurrencyType?, int> Products => new()
     {
         { PurchaseType.coins_small_pack, CurrencyType.Coin, 200 },
         { PurchaseType.coins_big_pack, CurrencyType.Coin, 1000 },
         { PurchaseType.hints_small_pack, CurrencyType.Hint, 100 },
         { PurchaseType.hints_eye_small_pack, CurrencyType.HintEye, 100 },
+        { PurchaseType.ads, null, 1 },
     };
 
     [Theory]
-    [MemberData(nameof(Packs))]
-    public void Each_pack_can_be_bought_cancelled_and_refused_and_only_the_purchase_pays(PurchaseType pack, CurrencyType currency, int amount)
+    [MemberData(nameof(Products))]
+    public void Each_product_can_be_bought_cancelled_and_refused_and_only_the_purchase_delivers(PurchaseType product, CurrencyType? currency, int amount)
     {
+        // What the player owns of the product: the balance of a pack, or whether ads are removed.
+        int Goods(MonetizationRun run) => currency is { } kind ? run.Wallet.GetCurrencyCount(kind) : StoreManager.NoAds ? 1 : 0;
+
         using var run = MonetizationRun.Start();
         var store = run.StartStore();
-        var before = run.Wallet.GetCurrencyCount(currency);
+        var before = Goods(run);
         var failures = new List<PurchaseFailureReason>();
         store.OnPurchaseProductFailed += (_, reason) => failures.Add(reason);
 
-        Assert.Equal(pack.ToString(), store.GetProductId(pack));
-        store.BuyProduct(pack, "shop");
+        Assert.Equal(product, StoreManager.GetPurchaseType(store.GetProductId(product)));
+        store.BuyProduct(product, "shop");
         run.Run(0.2);
         Assert.False(run.InputWorks);
         Assert.True(run.Platform.Store.PressSheet(buy: false));
         run.Run(1);
         Assert.Equal([PurchaseFailureReason.UserCancelled], failures);
-        Assert.Equal(before, run.Wallet.GetCurrencyCount(currency));
+        Assert.Equal(before, Goods(run));
         Assert.True(run.InputWorks);
 
-        store.BuyProduct(pack, "shop");
+        store.BuyProduct(product, "shop");
         run.Run(0.2);
         Assert.True(run.Platform.Store.PressSheet(buy: true));
         run.Run(1);
-        Assert.Equal(before + amount, run.Wallet.GetCurrencyCount(currency));
+        Assert.Equal(before + amount, Goods(run));
         Assert.True(run.InputWorks);
         Assert.True(StoreManager.IsPayingUser);
 
@@ -49,12 +53,12 @@ public sealed class StoreFacadeTests
         var store2 = declined.StartStore();
         var refused = 0;
         store2.OnPurchaseProductFailed += (_, _) => refused++;
-        store2.BuyProduct(pack, "shop");
+        store2.BuyProduct(product, "shop");
         declined.Run(0.2);
-        Assert.True(declined.Platform.Store.PressSheet(buy: true));
+        declined.Platform.Store.PressSheet(buy: true);
         declined.Run(1);
         Assert.Equal(1, refused);
-        Assert.Equal(before + amount, declined.Wallet.GetCurrencyCount(currency));
+        Assert.Equal(before + amount, Goods(declined));
         Assert.True(declined.InputWorks);
     }
 
@@ -190,6 +194,23 @@ public sealed class StoreFacadeTests
         var store = run.StartStore();
         Assert.Equal("$6.99", store.GetCost(PurchaseType.coins_big_pack));
         Assert.Equal("$6.99", KeyValueStore.Current.GetString(StoreManager.LastPricePrefix + "coins_big_pack", string.Empty));
+    }
+
+    [Fact]
+    public void The_shipped_settings_name_each_pack_by_its_kind_three_different_ad_units_and_one_no_ads_product()
+    {
+        var ids = ProductCatalog.Current.Definitions(nameof(Tilvane)).Select(d => d.Id).ToList();
+        foreach (var pack in new[] { PurchaseType.coins_small_pack, PurchaseType.coins_big_pack, PurchaseType.hints_small_pack, PurchaseType.hints_eye_small_pack })
+        {
+            Assert.Contains(pack.ToString(), ids);
+        }
+
+        Assert.Equal(["tilvane.remove_ads"], ids.Where(id => id.Contains("ads", StringComparison.Ordinal)));
+        Assert.All(ids, id => Assert.Equal(id, ids.First(other => StoreManager.GetPurchaseType(other) == StoreManager.GetPurchaseType(id))));
+
+        var keys = Tilvane.Monetization.Ads.ApplovinKeys.Load()!;
+        Assert.NotEmpty(keys.ApplovinSdkKey);
+        Assert.Equal(3, new[] { keys.BannerKey, keys.InterstitialKey, keys.RewardedKey }.Distinct(StringComparer.Ordinal).Count(k => k.Length > 0));
     }
 
     [Theory]

@@ -38,6 +38,9 @@ internal static class CityLights
             }
         }
 
+        var layout = rng.Fork("layout");
+        Landmark(p, layout, waterline);
+
         var houses = rng.Fork("houses");
         var colors = new List<SKColor>(Walls);
         houses.Shuffle(colors);
@@ -64,9 +67,88 @@ internal static class CityLights
             p.Round(x, y, water.Range(14, 50), 4, 2, (warm ? Hex(0xFFD86B) : Hex(0x8FA3FF)).WithAlpha((byte)water.Int(60, 170)));
         }
 
-        if (rng.Chance(0.6f))
+        if (layout.Chance(0.45f))
         {
-            Vehicles.Rowboat(p, rng.Range(160, 860), waterline + 110, 150, Hex(0xE76F51));
+            Bridge(p, layout, waterline);
+        }
+
+        var boats = layout.Int(0, 4);
+        for (var b = 0; b < boats; b++)
+        {
+            var bx = (b + layout.Range(0.2f, 0.8f)) * Painter.Size / Math.Max(1, boats);
+            var by = waterline + layout.Range(70, 200);
+            if (layout.Chance(0.5f))
+            {
+                Vehicles.Rowboat(p, bx, by, layout.Range(110, 160), layout.Pick(new[] { Hex(0xE76F51), Hex(0xFFB930), Hex(0xF4F1EA) }));
+            }
+            else
+            {
+                Vehicles.Sailboat(p, bx, by, layout.Range(120, 180), Hex(0xF4F1EA), layout.Pick(Palette.Bright), layout.Chance(0.5f));
+            }
+        }
+    }
+
+    // Something rises above the roofs: a domed tower, a spire, or the big wheel of a fair across town.
+    private static void Landmark(Painter p, Rng rng, float waterline)
+    {
+        var kind = rng.Int(4);
+        var x = rng.Range(140, 884);
+        var stone = Palette.Lit(Hex(0x6C63B5), p.Hour);
+        switch (kind)
+        {
+            case 0:
+                p.Rect(x - 50, waterline - 560, 100, 560, stone);
+                p.Wedge(x, waterline - 560, 60, 180, 180, Palette.Lit(Hex(0x2FBFA0), p.Hour));
+                p.Rect(x - 3, waterline - 650, 6, 40, stone);
+                for (var y = waterline - 520; y < waterline - 300; y += 60)
+                {
+                    p.Round(x - 16, y, 32, 40, 14, Hex(0xFFD86B));
+                }
+
+                break;
+            case 1:
+                p.Rect(x - 40, waterline - 480, 80, 480, stone);
+                p.Poly(stone.Shade(-0.1f), x - 46, waterline - 478, x, waterline - 680, x + 46, waterline - 478);
+                p.Circle(x, waterline - 420, 26, Hex(0xFFF4D6));
+                p.Ring(x, waterline - 420, 26, 4, stone.Shade(-0.3f));
+                break;
+            case 2:
+                var r = rng.Range(160, 220);
+                var cy = waterline - 260 - r;
+                p.Ring(x, cy, r, 6, stone);
+                for (var k = 0; k < 12; k++)
+                {
+                    var a = k * MathF.Tau / 12;
+                    p.Line(x, cy, x + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, 3, stone);
+                    p.Circle(x + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, 8, Palette.Bright[k % Palette.Bright.Length]);
+                }
+
+                break;
+            default:
+                break;
+        }
+    }
+
+    // An arched bridge crossing the water from one bank, its lamps doubled in the river.
+    private static void Bridge(Painter p, Rng rng, float waterline)
+    {
+        var stone = Palette.Lit(Hex(0x8C7AA8), p.Hour);
+        var deck = waterline + rng.Range(20, 60);
+        p.Rect(0, deck - 30, Painter.Size, 30, stone);
+        var arches = rng.Int(3, 5);
+        var span = Painter.Size / arches;
+        for (var k = 0; k < arches; k++)
+        {
+            p.Rect(k * span - 14, deck, 28, Painter.Size - deck, stone.Shade(-0.1f));
+            p.Arc(k * span + span / 2, deck + span * 0.5f, span * 0.5f, 180, 180, 16, stone);
+        }
+
+        for (var k = 0; k <= arches * 2; k++)
+        {
+            var lx = k * span / 2;
+            p.Rect(lx - 3, deck - 80, 6, 50, stone.Shade(-0.3f));
+            p.Glow(lx, deck - 86, 34, Hex(0xFFD86B).WithAlpha(120));
+            p.Circle(lx, deck - 86, 8, Hex(0xFFE9A0));
         }
     }
 }

@@ -21,7 +21,8 @@ internal static class TramStreet
         Sky.Backdrop(p, 300);
         var lit = p.Hour is Hour.Night or Hour.Dusk;
         var houses = rng.Fork("houses");
-        var streetTop = 700f;
+        var layout = rng.Fork("layout");
+        var streetTop = layout.Range(660, 740);
         for (var x = -20f; x < Painter.Size;)
         {
             var w = houses.Range(140, 200);
@@ -46,7 +47,21 @@ internal static class TramStreet
         p.Rect(0, 820, Painter.Size, 6, Hex(0xA0A4B8));
         p.Rect(0, 860, Painter.Size, 6, Hex(0xA0A4B8));
         p.Line(0, 420, Painter.Size, 440, 2.5f, Hex(0x3A3A4A));
-        for (var x = 60f; x < Painter.Size; x += 300)
+        if (layout.Chance(0.5f))
+        {
+            // Bunting strung across the street from house to house.
+            var y0 = layout.Range(330, 460);
+            p.Curve(2, Hex(0x3A3A4A), 0, y0, 512, y0 + 50, Painter.Size, y0);
+            for (var k = 0; k < 20; k++)
+            {
+                var t = (k + 0.5f) / 20;
+                var fy = y0 + MathF.Sin(t * MathF.PI) * 50;
+                p.Poly(Palette.Bright[k % Palette.Bright.Length], t * Painter.Size - 16, fy, t * Painter.Size + 16, fy, t * Painter.Size, fy + 34);
+            }
+        }
+
+        var lampStep = layout.Range(220, 340);
+        for (var x = layout.Range(40, 140); x < Painter.Size; x += lampStep)
         {
             p.Rect(x - 4, streetTop - 200, 8, 240, Hex(0x3A3F58));
             p.Round(x - 16, streetTop - 226, 32, 30, 8, lit ? Hex(0xFFE28A) : Hex(0xEEEEEE));
@@ -56,8 +71,20 @@ internal static class TramStreet
             }
         }
 
-        Vehicles.Tram(p, rng.Range(300, 720), 866, 440, Palette.Lit(rng.Pick(new[] { Hex(0xE63946), Hex(0xFFB930), Hex(0x2A9D8F) }), p.Hour), lit);
-        for (var i = 0; i < 3; i++)
+        if (layout.Chance(0.5f))
+        {
+            var trees = layout.Int(2, 5);
+            for (var k = 0; k < trees; k++)
+            {
+                var tx = (k + layout.Range(0.3f, 0.7f)) * Painter.Size / trees;
+                Trees.Lollipop(p, tx, streetTop + 36, layout.Range(200, 260), Palette.Lit(Palette.Leaves(p.Season, layout), p.Hour));
+            }
+        }
+
+        var tramSize = layout.Range(340, 480);
+        Vehicles.Tram(p, rng.Range(300, 720), 866, tramSize, Palette.Lit(rng.Pick(new[] { Hex(0xE63946), Hex(0xFFB930), Hex(0x2A9D8F) }), p.Hour), lit);
+        var cars = layout.Int(1, 5);
+        for (var i = 0; i < cars; i++)
         {
             var cx = road.Range(80, 940);
             Vehicles.Car(p, cx, road.Range(960, 1010), road.Range(160, 200), Palette.Lit(road.Pick(Palette.Bright), p.Hour), road.Chance(0.5f), lit);

@@ -21,12 +21,19 @@ internal static class BakeryWindow
         Street.Bricks(p, rng.Fork("bricks"), 0, 0, Painter.Size, 860, Palette.Lit(facade, p.Hour), 48);
         var lit = p.Hour is Hour.Night or Hour.Dusk;
 
-        const float wx = 110, wy = 250, ww = 804, wh = 540;
+        // One wide window, or a narrower one beside the shop door; two or three shelves behind the glass.
+        var layout = rng.Fork("layout");
+        var withDoor = layout.Chance(0.5f);
+        var doorLeft = layout.Chance(0.5f);
+        var ww = withDoor ? 560f : 804f;
+        var wx = withDoor ? (doorLeft ? 354f : 110f) : 110f;
+        var wy = layout.Range(240, 280);
+        var wh = 790 - wy;
         var inside = lit ? Hex(0xFFE3B0) : Hex(0xFFF0DA);
         Street.Wallpaper(p, rng.Fork("paper"), wx, wy, ww, wh, inside, rng.Pick(Awnings).Shade(0.3f), rng.Int(3));
         var wood = Hex(0x9C6B43);
         var goods = rng.Fork("goods");
-        var shelfYs = new[] { wy + 190, wy + 360, wy + 520 };
+        var shelfYs = layout.Chance(0.5f) ? new[] { wy + 190, wy + 360, wy + 520 } : new[] { wy + 250, wy + 500 };
         foreach (var sy in shelfYs)
         {
             Street.Shelf(p, wx, sy, ww, wood);
@@ -91,6 +98,10 @@ internal static class BakeryWindow
         p.Rect(wx - 20, wy - 20, 20, wh + 40, frame);
         p.Rect(wx + ww, wy - 20, 20, wh + 40, frame);
         p.Rect(wx + ww / 2 - 8, wy, 16, wh, frame);
+        if (withDoor)
+        {
+            Door(p, layout, doorLeft ? 110 : 714, wy - 20, lit);
+        }
 
         var stripeA = rng.Pick(Awnings);
         Street.Awning(p, 40, 90, Painter.Size - 80, 130, stripeA, Hex(0xFFFFFF), 12);
@@ -103,15 +114,21 @@ internal static class BakeryWindow
         Street.Paving(p, rng.Fork("paving"), 860, pavement);
         var box = rng.Fork("box");
         p.Rect(wx, wy + wh + 26, ww, 40, wood.Shade(-0.1f));
-        for (var i = 0; i < 16; i++)
+        var bushes = (int)(ww / 54);
+        for (var i = 0; i < bushes; i++)
         {
-            var fx = wx + 20 + i * (ww - 40) / 15;
+            var fx = wx + 20 + i * (ww - 40) / (bushes - 1);
             Trees.Bush(p, fx, wy + wh + 30, 60, Hex(0x4DA84E), box.Pick(Palette.Bright));
         }
 
         if (lit)
         {
             p.Glow(Painter.Size / 2, wy + wh / 2, 700, Hex(0xFFD27A).WithAlpha(40));
+        }
+
+        if (layout.Chance(0.5f))
+        {
+            Board(p, layout, layout.Range(150, 874), 1010, stripeA);
         }
 
         if (rng.Chance(0.5f))
@@ -122,6 +139,42 @@ internal static class BakeryWindow
         {
             Bicycle(p, rng.Range(200, 820), 1005, 150, rng.Pick(Awnings));
         }
+    }
+
+    // The shop door: a glazed panel, a handle, a bell, and the warm room beyond when it is lit.
+    private static void Door(Painter p, Rng rng, float x, float top, bool lit)
+    {
+        var paint = rng.Pick(Awnings).Shade(-0.15f);
+        p.Rect(x - 14, top - 14, 228, 870 - top + 14, Hex(0xFFFFFF));
+        p.Rect(x, top, 200, 860 - top, paint);
+        p.Round(x + 26, top + 30, 148, 300, 12, lit ? Hex(0xFFE3B0) : Hex(0xCFE8F5));
+        p.Line(x + 100, top + 30, x + 100, top + 330, 6, paint);
+        for (var k = 0; k < 2; k++)
+        {
+            p.Round(x + 26 + k * 78, top + 360, 70, 150, 8, paint.Shade(-0.15f));
+            p.Round(x + 36 + k * 78, top + 372, 50, 126, 6, paint.Shade(0.08f));
+        }
+
+        p.Round(x + 60, top + 330 + 10, 80, 12, 4, Hex(0xD9A441));
+        p.Rect(x, 860 - 60, 200, 60, Hex(0xD9A441));
+        p.Rect(x, 860 - 44, 200, 4, Hex(0xF2C96B));
+        p.Circle(x + 170, top + 350, 10, Hex(0xFFD166));
+        p.Wedge(x + 100, top - 4, 18, 0, 180, Hex(0xFFD166));
+        p.Round(x + 46, top + 150, 108, 60, 10, Hex(0xFFFFFF));
+        p.Circle(x + 100, top + 180, 18, Hex(0x2FBF7F));
+    }
+
+    // A chalkboard on the pavement, with a drawn cake for the day's special.
+    private static void Board(Painter p, Rng rng, float x, float baseY, SKColor trim)
+    {
+        p.Line(x - 60, baseY, x - 30, baseY - 190, 8, Hex(0x8C5A3C));
+        p.Line(x + 60, baseY, x + 30, baseY - 190, 8, Hex(0x8C5A3C));
+        p.Round(x - 62, baseY - 200, 124, 150, 10, trim.Shade(-0.3f));
+        p.Round(x - 52, baseY - 190, 104, 130, 6, Hex(0x2E3B33));
+        p.Rect(x - 30, baseY - 110, 60, 30, Hex(0xF4F1EA));
+        p.Rect(x - 30, baseY - 120, 60, 10, rng.Pick(Motifs.Food.Icings));
+        p.Circle(x, baseY - 130, 8, Hex(0xE63946));
+        p.Curve(3, Hex(0xF4F1EA), x - 36, baseY - 160, x - 12, baseY - 168, x + 12, baseY - 158, x + 36, baseY - 166);
     }
 
     private static void Bicycle(Painter p, float x, float y, float size, SKColor frame)

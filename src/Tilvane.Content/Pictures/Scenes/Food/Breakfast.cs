@@ -15,48 +15,35 @@ internal static class Breakfast
     private static void Paint(Painter p)
     {
         var rng = p.Rng;
-        var check = rng.Pick(new[] { Hex(0xE63946), Hex(0x3D7BFF), Hex(0x2A9D8F), Hex(0xF4A261) });
-        p.Clear(Hex(0xFFF8EE));
-        for (var y = 0; y < 16; y++)
-        {
-            for (var x = 0; x < 16; x++)
-            {
-                if ((x + y) % 2 == 0)
-                {
-                    p.Rect(x * 64, y * 64, 64, 64, check.WithAlpha(120));
-                }
-                else if (x % 2 == 0)
-                {
-                    p.Rect(x * 64, y * 64, 64, 64, check.WithAlpha(60));
-                }
-            }
-        }
+        var check = rng.Pick(new[] { Hex(0xE63946), Hex(0x3D7BFF), Hex(0x2A9D8F), Hex(0xF4A261), Hex(0xA56BFF) });
+        Table(p, rng.Fork("cloth"), check);
 
+        // The key lays the table: which dishes come out and where they stand.
         var items = rng.Fork("items");
-        var places = new List<(float X, float Y)> { (260, 260), (760, 260), (260, 760), (760, 760), (512, 512) };
-        items.Shuffle(places);
-        Plate(p, places[0].X, places[0].Y, 210);
-        Egg(p, places[0].X - 50, places[0].Y - 20, 80);
-        Egg(p, places[0].X + 60, places[0].Y + 30, 70);
-        Plate(p, places[1].X, places[1].Y, 200);
-        for (var i = 0; i < 4; i++)
+        var places = new List<(float X, float Y)>();
+        var layout = items.Int(2);
+        if (layout == 0)
         {
-            p.Circle(places[1].X, places[1].Y - i * 8, 120, Hex(0xE8A54B).Shade(i * 0.05f));
+            places.AddRange([(260, 260), (760, 260), (260, 760), (760, 760), (512, 512)]);
+        }
+        else
+        {
+            places.AddRange([(200, 280), (512, 220), (824, 300), (300, 740), (724, 760)]);
         }
 
-        p.Blob(Hex(0xFFF1F5), places[1].X - 50, places[1].Y - 40, places[1].X + 40, places[1].Y - 60, places[1].X + 60, places[1].Y, places[1].X - 20, places[1].Y + 10);
-        Motifs.Food.Strawberry(p, places[1].X - 10, places[1].Y - 40, 24);
-        Motifs.Food.Strawberry(p, places[1].X + 30, places[1].Y - 10, 22);
-        Cup(p, places[2].X, places[2].Y, 130, items.Pick(Palette.Bright));
-        Plate(p, places[3].X, places[3].Y, 190);
-        Motifs.Food.Croissant(p, places[3].X - 20, places[3].Y - 30, 180);
-        Motifs.Food.Cherries(p, places[3].X + 70, places[3].Y + 80, 22);
-        Plate(p, places[4].X, places[4].Y, 160);
-        Motifs.Food.Orange(p, places[4].X - 40, places[4].Y, 50, Hex(0xFF9F1C));
-        Motifs.Food.Apple(p, places[4].X + 50, places[4].Y + 10, 46, Hex(0xE63946));
-        Motifs.Food.Banana(p, places[4].X, places[4].Y + 70, 140, -10);
+        for (var i = 0; i < places.Count; i++)
+        {
+            places[i] = (places[i].X + items.Range(-40, 40), places[i].Y + items.Range(-40, 40));
+        }
 
-        for (var i = 0; i < 8; i++)
+        var dishes = new List<int> { 0, 1, 2, 3, 4, 5, 6 };
+        items.Shuffle(dishes);
+        for (var i = 0; i < places.Count; i++)
+        {
+            Dish(p, items, dishes[i], places[i].X, places[i].Y);
+        }
+
+        for (var i = 0; i < items.Int(4, 10); i++)
         {
             Motifs.Food.Cookie(p, items, items.Range(40, 980), items.Range(40, 980), items.Range(26, 36));
         }
@@ -69,6 +56,131 @@ internal static class Breakfast
         }
 
         Land.Flower(p, items.Range(100, 920), items.Range(100, 920), 40, items.Pick(Palette.Bright));
+    }
+
+    // A checked cloth, a striped one, a polka-dot one or the bare wooden table.
+    private static void Table(Painter p, Rng rng, SKColor check)
+    {
+        switch (rng.Int(4))
+        {
+            case 0:
+                p.Clear(Hex(0xFFF8EE));
+                for (var y = 0; y < 16; y++)
+                {
+                    for (var x = 0; x < 16; x++)
+                    {
+                        if ((x + y) % 2 == 0)
+                        {
+                            p.Rect(x * 64, y * 64, 64, 64, check.WithAlpha(120));
+                        }
+                        else if (x % 2 == 0)
+                        {
+                            p.Rect(x * 64, y * 64, 64, 64, check.WithAlpha(60));
+                        }
+                    }
+                }
+
+                break;
+            case 1:
+                p.Clear(Hex(0xFFF8EE));
+                for (var x = 0; x < 16; x++)
+                {
+                    p.Rect(x * 64, 0, x % 2 == 0 ? 40 : 12, Painter.Size, check.WithAlpha(x % 2 == 0 ? (byte)110 : (byte)60));
+                }
+
+                break;
+            case 2:
+                p.Clear(check.Shade(0.55f));
+                for (var y = 0; y < 18; y++)
+                {
+                    for (var x = 0; x < 18; x++)
+                    {
+                        p.Circle(x * 60 + (y % 2) * 30, y * 60, 10, Hex(0xFFFFFF).WithAlpha(200));
+                    }
+                }
+
+                break;
+            default:
+                var wood = Hex(0xC98A5A);
+                p.Clear(wood);
+                for (var x = 0; x < 8; x++)
+                {
+                    p.Rect(x * 128, 0, 6, Painter.Size, wood.Shade(-0.25f));
+                    for (var k = 0; k < 16; k++)
+                    {
+                        var gy = rng.Range(0, Painter.Size);
+                        var gx = x * 128 + rng.Range(6, 40);
+                        p.Curve(3, wood.Shade(k % 2 == 0 ? -0.16f : 0.1f), gx, gy, gx + 40, gy + rng.Range(-16, 16), gx + 80, gy);
+                    }
+
+                    var ky = rng.Range(40, 980);
+                    p.Oval(x * 128 + 64, ky, 14, 9, wood.Shade(-0.3f));
+                    p.Oval(x * 128 + 64, ky, 24, 15, wood.Shade(-0.12f).WithAlpha(120));
+                }
+
+                // A runner down the middle.
+                p.Rect(380, 0, 264, Painter.Size, check.WithAlpha(150));
+                p.Rect(396, 0, 8, Painter.Size, Hex(0xFFFFFF).WithAlpha(160));
+                p.Rect(620, 0, 8, Painter.Size, Hex(0xFFFFFF).WithAlpha(160));
+                break;
+        }
+    }
+
+    private static void Dish(Painter p, Rng rng, int kind, float x, float y)
+    {
+        switch (kind)
+        {
+            case 0:
+                Plate(p, x, y, 200);
+                Egg(p, x - 50, y - 20, 80);
+                Egg(p, x + 60, y + 30, 70);
+                break;
+            case 1:
+                Plate(p, x, y, 200);
+                for (var i = 0; i < 4; i++)
+                {
+                    p.Circle(x, y - i * 8, 120, Hex(0xE8A54B).Shade(i * 0.05f));
+                }
+
+                p.Blob(Hex(0xFFF1F5), x - 50, y - 40, x + 40, y - 60, x + 60, y, x - 20, y + 10);
+                Motifs.Food.Strawberry(p, x - 10, y - 40, 24);
+                Motifs.Food.Strawberry(p, x + 30, y - 10, 22);
+                break;
+            case 2:
+                Cup(p, x, y, 130, rng.Pick(Palette.Bright));
+                break;
+            case 3:
+                Plate(p, x, y, 190);
+                Motifs.Food.Croissant(p, x - 20, y - 30, 180);
+                Motifs.Food.Cherries(p, x + 70, y + 80, 22);
+                break;
+            case 4:
+                Plate(p, x, y, 170);
+                Motifs.Food.Orange(p, x - 40, y, 50, Hex(0xFF9F1C));
+                Motifs.Food.Apple(p, x + 50, y + 10, 46, Hex(0xE63946));
+                Motifs.Food.Banana(p, x, y + 70, 140, -10);
+                break;
+            case 5:
+                Plate(p, x, y, 180);
+                Motifs.Food.Donut(p, rng, x - 50, y - 20, 60, rng.Pick(Motifs.Food.Icings));
+                Motifs.Food.Donut(p, rng, x + 55, y + 40, 56, rng.Pick(Motifs.Food.Icings));
+                break;
+            default:
+                // Toast with jam, and the jar.
+                Plate(p, x, y, 180);
+                for (var k = 0; k < 2; k++)
+                {
+                    var tx = x - 60 + k * 100;
+                    var ty = y - 10 + k * 30;
+                    p.Round(tx - 55, ty - 55, 110, 110, 26, Hex(0xC98A4A));
+                    p.Round(tx - 45, ty - 45, 90, 90, 20, Hex(0xF2D39B));
+                    p.Blob(Hex(0xD62839), tx - 30, ty - 20, tx + 10, ty - 34, tx + 34, ty, tx, ty + 26, tx - 26, ty + 14);
+                }
+
+                p.Round(x + 110, y - 160, 80, 90, 16, Hex(0xD62839).WithAlpha(220));
+                p.Round(x + 104, y - 176, 92, 24, 8, Hex(0xFFFFFF));
+                break;
+        }
     }
 
     private static void Plate(Painter p, float x, float y, float r)
@@ -84,6 +196,15 @@ internal static class Breakfast
             x - r * 0.5f, y + r * 0.7f);
         p.Circle(x, y, r * 0.42f, Hex(0xFFB930));
         p.Circle(x - r * 0.12f, y - r * 0.12f, r * 0.12f, Hex(0xFFE08A));
+
+        // Pepper, and a browned frill at the edge of the white.
+        for (var k = 0; k < 7; k++)
+        {
+            var a = k * 0.9f;
+            p.Circle(x + MathF.Cos(a) * r * 0.62f, y + MathF.Sin(a) * r * 0.55f, 2.2f, Hex(0x3A3A48));
+        }
+
+        p.Arc(x, y, r * 0.86f, 200, 120, 4, Hex(0xF2D39B));
     }
 
     private static void Cup(Painter p, float x, float y, float r, SKColor color)

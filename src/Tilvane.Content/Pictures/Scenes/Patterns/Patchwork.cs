@@ -12,18 +12,36 @@ internal static class Patchwork
         "quilt", "Patchwork quilt", SceneThemes.Patterns, "quilt patchwork pattern fabric cosy blocks",
         PictureScene.DayOnly, PictureScene.AnySeason, Paint);
 
-    private const int Blocks = 4;
+    private static readonly int[] Grids = [3, 4, 5];
 
     private static void Paint(Painter p)
     {
         var rng = p.Rng;
         var scheme = rng.Pick(Ornament.Schemes);
         p.Clear(scheme[^1]);
-        var size = Painter.Size / Blocks;
-        for (var j = 0; j < Blocks; j++)
+
+        // The key chooses how many blocks a side, whether strips of sashing part them, and a large block in the middle.
+        var layout = rng.Fork("layout");
+        var blocks = layout.Pick(Grids);
+        var sash = layout.Chance(0.5f) ? 18f : 0f;
+        var size = Painter.Size / blocks;
+        var big = blocks >= 4 && layout.Chance(0.5f) ? layout.Int(blocks - 1) : -1;
+        var bigJ = layout.Int(blocks - 1);
+        for (var j = 0; j < blocks; j++)
         {
-            for (var i = 0; i < Blocks; i++)
+            for (var i = 0; i < blocks; i++)
             {
+                if (big >= 0 && i - big is 0 or 1 && j - bigJ is 0 or 1)
+                {
+                    if (i == big && j == bigJ)
+                    {
+                        Block(p, rng, i * size, j * size, size * 2, scheme[1], scheme[2], scheme[^1], 1 + layout.Int(2) * 4);
+                        Stitch(p, i * size + 8, j * size + 8, size * 2 - 16, scheme[0].Fade(0.5f));
+                    }
+
+                    continue;
+                }
+
                 var x = i * size;
                 var y = j * size;
                 var a = scheme[1 + rng.Int(scheme.Length - 2)];
@@ -35,6 +53,24 @@ internal static class Patchwork
 
                 Block(p, rng, x, y, size, a, b, scheme[^1], rng.Int(6));
                 Stitch(p, x + 8, y + 8, size - 16, scheme[0].Fade(0.5f));
+            }
+        }
+
+        if (sash > 0)
+        {
+            var strip = scheme[0].Shade(0.25f);
+            for (var k = 0; k <= blocks; k++)
+            {
+                p.Rect(k * size - sash / 2, 0, sash, Painter.Size, strip);
+                p.Rect(0, k * size - sash / 2, Painter.Size, sash, strip);
+            }
+
+            for (var j = 0; j <= blocks; j++)
+            {
+                for (var i = 0; i <= blocks; i++)
+                {
+                    p.Rect(i * size - sash / 2, j * size - sash / 2, sash, sash, scheme[2]);
+                }
             }
         }
     }

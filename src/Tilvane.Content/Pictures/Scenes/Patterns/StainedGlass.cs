@@ -12,7 +12,7 @@ internal static class StainedGlass
         "stainedglass", "Stained glass", SceneThemes.Patterns, "stained glass window pattern rose mosaic church",
         PictureScene.DayOnly, PictureScene.AnySeason, Paint);
 
-    private const int Grid = 8;
+    private static readonly int[] Grids = [6, 8, 10];
     private const float Lead = 7f;
 
     private static void Paint(Painter p)
@@ -21,16 +21,18 @@ internal static class StainedGlass
         var scheme = rng.Pick(Ornament.Schemes);
         var lead = Hex(0x23202B);
         p.Clear(lead);
-        var cell = Painter.Size / Grid;
-        var pts = new SKPoint[(Grid + 1) * (Grid + 1)];
+        var layout = rng.Fork("layout");
+        var grid = layout.Pick(Grids);
+        var cell = Painter.Size / grid;
+        var pts = new SKPoint[(grid + 1) * (grid + 1)];
         var jitter = rng.Fork("grid");
-        for (var j = 0; j <= Grid; j++)
+        for (var j = 0; j <= grid; j++)
         {
-            for (var i = 0; i <= Grid; i++)
+            for (var i = 0; i <= grid; i++)
             {
-                var edgeX = i == 0 || i == Grid;
-                var edgeY = j == 0 || j == Grid;
-                pts[j * (Grid + 1) + i] = new SKPoint(
+                var edgeX = i == 0 || i == grid;
+                var edgeY = j == 0 || j == grid;
+                pts[j * (grid + 1) + i] = new SKPoint(
                     i * cell + (edgeX ? 0 : jitter.Range(-cell * 0.3f, cell * 0.3f)),
                     j * cell + (edgeY ? 0 : jitter.Range(-cell * 0.3f, cell * 0.3f)));
             }
@@ -39,16 +41,16 @@ internal static class StainedGlass
         var warm = scheme[1..4];
         var cool = scheme[4..];
         var fill = rng.Fork("fill");
-        for (var j = 0; j < Grid; j++)
+        for (var j = 0; j < grid; j++)
         {
-            for (var i = 0; i < Grid; i++)
+            for (var i = 0; i < grid; i++)
             {
-                var a = pts[j * (Grid + 1) + i];
-                var b = pts[j * (Grid + 1) + i + 1];
-                var c = pts[(j + 1) * (Grid + 1) + i + 1];
-                var d = pts[(j + 1) * (Grid + 1) + i];
-                var centre = MathF.Sqrt(MathF.Pow(i + 0.5f - Grid / 2f, 2) + MathF.Pow(j + 0.5f - Grid / 2f, 2));
-                var family = centre < 2.6f ? warm : cool;
+                var a = pts[j * (grid + 1) + i];
+                var b = pts[j * (grid + 1) + i + 1];
+                var c = pts[(j + 1) * (grid + 1) + i + 1];
+                var d = pts[(j + 1) * (grid + 1) + i];
+                var centre = MathF.Sqrt(MathF.Pow(i + 0.5f - grid / 2f, 2) + MathF.Pow(j + 0.5f - grid / 2f, 2));
+                var family = centre < grid * 0.33f ? warm : cool;
                 if (fill.Chance(0.5f))
                 {
                     Pane(p, fill, family, lead, a, b, c);
@@ -64,13 +66,39 @@ internal static class StainedGlass
 
         var cx = Painter.Size / 2;
         var cy = Painter.Size / 2;
-        if (rng.Chance(0.5f))
+        switch (layout.Int(4))
         {
-            Rose(p, rng, cx, cy, 380, scheme, lead);
+            case 0:
+                Rose(p, rng, cx, cy, 380, scheme, lead);
+                break;
+            case 1:
+                Bloom(p, rng, cx, cy, 400, scheme, lead);
+                break;
+            case 2:
+                // Two small roses above a bloom.
+                Bloom(p, rng, cx, cy + 170, 300, scheme, lead);
+                Rose(p, rng, cx - 250, cy - 250, 190, scheme, lead);
+                Rose(p, rng, cx + 250, cy - 250, 190, scheme, lead);
+                break;
+            default:
+                Bird(p, rng, cx + layout.Range(-80, 80), cy + layout.Range(-60, 60), scheme, lead, layout.Chance(0.5f));
+                break;
         }
-        else
+
+        if (layout.Chance(0.5f))
         {
-            Bloom(p, rng, cx, cy, 400, scheme, lead);
+            // The window's pointed arch: lead fills the corners above it.
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(0, 0);
+            builder.LineTo(Painter.Size, 0);
+            builder.LineTo(Painter.Size, 420);
+            builder.QuadTo(Painter.Size, 60, cx, 20);
+            builder.QuadTo(0, 60, 0, 420);
+            builder.Close();
+            using var corners = builder.Detach();
+            p.Path(corners, lead);
+            using var rim = Painter.SmoothPath([0, 420, 60, 190, cx, 24, Painter.Size - 60, 190, Painter.Size, 420], closed: false);
+            p.StrokePath(rim, Lead * 2, lead.Shade(0.15f));
         }
 
         // Glints where the light catches the glass.
@@ -128,6 +156,43 @@ internal static class StainedGlass
 
         p.Circle(cx, cy, radius / rings * 0.6f, scheme[^1]);
         p.Ring(cx, cy, radius / rings * 0.6f, Lead, lead);
+    }
+
+    // A bird on a branch, in panes: body, wing, tail and the leaves around it, each leaded.
+    private static void Bird(Painter p, Rng rng, float cx, float cy, SKColor[] scheme, SKColor lead, bool flip)
+    {
+        using (p.At(cx, cy, 3.4f, 0, flip))
+        {
+            var body = scheme[1 + rng.Int(3)];
+            var wing = scheme[4 + rng.Int(2)];
+            var leaf = scheme[5];
+            p.Curve(8, lead, -110, 70, -40, 60, 40, 64, 110, 50);
+            p.Curve(4, Hex(0x7A4A2A), -110, 70, -40, 60, 40, 64, 110, 50);
+            for (var k = 0; k < 6; k++)
+            {
+                var lx = -95 + k * 38;
+                var ly = 64 + (k % 2 == 0 ? 14 : -14);
+                using var l = Painter.SmoothPath([lx, ly, lx + 14, ly - 10, lx + 30, ly, lx + 14, ly + 10], closed: true);
+                p.Path(l, leaf.Shade(k % 2 == 0 ? 0f : 0.15f));
+                p.StrokePath(l, 2.5f, lead);
+            }
+
+            using var tail = Painter.PolyPath([-40, 20, -100, 0, -96, 30], closed: true);
+            p.Path(tail, wing.Shade(-0.1f));
+            p.StrokePath(tail, 2.5f, lead);
+            using var bodyPath = Painter.SmoothPath([-50, 22, -10, -20, 30, -30, 50, -10, 30, 40, -20, 46], closed: true);
+            p.Path(bodyPath, body);
+            p.StrokePath(bodyPath, 2.5f, lead);
+            using var wingPath = Painter.SmoothPath([-30, 10, 0, -6, 24, 6, -10, 30], closed: true);
+            p.Path(wingPath, wing);
+            p.StrokePath(wingPath, 2.5f, lead);
+            p.Circle(40, -32, 18, body.Shade(0.1f));
+            p.Ring(40, -32, 18, 2.5f, lead);
+            p.Poly(scheme[2], 56, -36, 72, -30, 56, -26);
+            p.Circle(44, -36, 4, lead);
+            p.Line(0, 44, -6, 62, 3, lead);
+            p.Line(14, 42, 12, 62, 3, lead);
+        }
     }
 
     private static void Bloom(Painter p, Rng rng, float cx, float cy, float radius, SKColor[] scheme, SKColor lead)

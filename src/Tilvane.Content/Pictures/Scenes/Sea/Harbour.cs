@@ -19,7 +19,8 @@ internal static class Harbour
     private static void Paint(Painter p)
     {
         var rng = p.Rng;
-        var horizon = 380f;
+        var layout = rng.Fork("layout");
+        var horizon = layout.Range(330, 420);
         Sky.Backdrop(p, horizon);
         var lit = p.Hour is Hour.Night or Hour.Dusk;
         var hill = Palette.Lit(Hex(0x6DBE6D), p.Hour);
@@ -27,7 +28,8 @@ internal static class Harbour
 
         // Houses climb the hill in rows, smaller higher up.
         var houses = rng.Fork("houses");
-        for (var row = 0; row < 4; row++)
+        var rows = layout.Int(3, 5);
+        for (var row = 0; row < rows; row++)
         {
             var y = horizon + 80 + row * 70;
             var w = 70 + row * 14;
@@ -38,7 +40,7 @@ internal static class Harbour
             }
         }
 
-        var quayY = 700f;
+        var quayY = Math.Max(horizon + 80 + (rows - 1) * 70 + 40, layout.Range(660, 740));
         p.Rect(0, quayY - 30, Painter.Size, 34, Palette.Lit(Hex(0xC9B79C), p.Hour));
         p.Rect(0, quayY, Painter.Size, 12, Palette.Lit(Hex(0x8E7F6E), p.Hour));
         var stones = rng.Fork("stones");
@@ -47,8 +49,20 @@ internal static class Harbour
             p.Line(x, quayY - 30, x, quayY, 2, Palette.Lit(Hex(0xA8957C), p.Hour));
         }
 
-        // Bunting strung between lamp posts.
-        for (var k = 0; k < 4; k++)
+        // Bunting strung between lamp posts, or crates and nets stacked along the quay.
+        var bunting = layout.Chance(0.6f);
+        if (!bunting)
+        {
+            for (var k = 0; k < layout.Int(2, 5); k++)
+            {
+                var cx = layout.Range(40, 940);
+                Motifs.Food.Crate(p, cx, quayY - 90, 80, 60, Palette.Lit(Hex(0xB07A45), p.Hour));
+                p.Blob(Palette.Lit(Hex(0x4A6C8C), p.Hour), cx + 90, quayY - 30, cx + 110, quayY - 70, cx + 150, quayY - 74, cx + 170, quayY - 30);
+                p.Circle(cx + 128, quayY - 60, 8, Hex(0xFF8A3D));
+            }
+        }
+
+        for (var k = 0; k < (bunting ? 4 : 0); k++)
         {
             var x0 = k * 280f + 40;
             p.Rect(x0 - 3, quayY - 130, 6, 100, Hex(0x3A3F58));
@@ -67,6 +81,21 @@ internal static class Harbour
 
         var sea = Palette.Lit(Hex(0x1E88C8), p.Hour);
         Land.Water(p, rng.Fork("water"), quayY + 12, Painter.Size, sea.Shade(-0.3f), sea.Shade(0.1f), 170);
+        if (layout.Chance(0.45f))
+        {
+            // A pier runs out to a little lighthouse.
+            var left = layout.Chance(0.5f);
+            var pierEnd = left ? layout.Range(180, 320) : layout.Range(704, 844);
+            var pierY = quayY + 60;
+            p.Rect(left ? 0 : pierEnd, pierY, left ? pierEnd : Painter.Size - pierEnd, 26, Palette.Lit(Hex(0xC9B79C), p.Hour));
+            for (var x = left ? 20f : pierEnd + 20; x < (left ? pierEnd : Painter.Size); x += 60)
+            {
+                p.Rect(x, pierY + 26, 10, 60, Palette.Lit(Hex(0x8E7F6E), p.Hour));
+            }
+
+            Buildings.Lighthouse(p, pierEnd, pierY + 6, 260, Hex(0xE63946), p.IsNight, !left);
+        }
+
         var boats = rng.Fork("boats");
         var count = boats.Int(3, 5);
         for (var i = 0; i < count; i++)

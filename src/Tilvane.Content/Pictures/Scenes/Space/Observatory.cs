@@ -27,6 +27,25 @@ internal static class Observatory
             p.Arc(poleX, poleY, r, start, trails.Range(14, 40), trails.Range(2, 4), SKColors.White.WithAlpha((byte)trails.Int(60, 170)));
         }
 
+        // The Milky Way: a soft band of light across the sky, thick with small stars and tinted clouds.
+        var milky = rng.Fork("milky");
+        var tilt = milky.Range(-35, 35);
+        using (p.At(512, milky.Range(300, 500), 1, tilt))
+        {
+            for (var k = 0; k < 7; k++)
+            {
+                p.Oval(milky.Range(-500, 500), milky.Range(-40, 40), milky.Range(160, 300), milky.Range(50, 90),
+                    milky.Pick(new[] { Hex(0x8F7CE8), Hex(0xE88FD0), Hex(0x7CC4E8) }).WithAlpha(40));
+            }
+
+            for (var k = 0; k < 260; k++)
+            {
+                var x = milky.Range(-760, 760);
+                var y = milky.Range(-1, 1) * milky.Range(0, 110);
+                p.Circle(x, y, milky.Range(1, 2.6f), SKColors.White.WithAlpha((byte)milky.Int(120, 230)));
+            }
+        }
+
         Sky.Stars(p, rng.Fork("stars"), 300, 800);
         var comet = rng.Fork("comet");
         var cx = comet.Range(200, 800);
@@ -36,8 +55,23 @@ internal static class Observatory
             p.Circle(cx - i * 16, cy - i * 8, 14 - i, SKColors.White.WithAlpha((byte)(220 - i * 18)));
         }
 
-        p.Circle(comet.Range(80, 300), comet.Range(400, 560), 46, Hex(0xFF8A5B));
+        var planetX = comet.Range(80, 300);
+        var planetY = comet.Range(400, 560);
+        var planetR = comet.Range(40, 70);
+        p.Circle(planetX, planetY, planetR, Hex(0xFF8A5B));
+        p.Arc(planetX, planetY, planetR * 0.7f, 200, 100, planetR * 0.18f, Hex(0xFFB48A));
+        if (comet.Chance(0.6f))
+        {
+            // Its ring, tipped towards us.
+            using (p.At(planetX, planetY, 1, -18))
+            {
+                using var ring = Painter.SmoothPath([-planetR * 1.9f, 0, 0, planetR * 0.45f, planetR * 1.9f, 0, 0, -planetR * 0.45f], closed: true);
+                p.StrokePath(ring, 7, Hex(0xFFD9A0));
+            }
+        }
+
         p.Circle(comet.Range(760, 940), comet.Range(420, 560), 30, Hex(0x6BCBFF));
+        p.Arc(comet.Range(760, 940), comet.Range(160, 300), 40, 60, 200, 14, Hex(0xFFF3C4));
 
         var hill = Hex(0x23204F);
         Land.Ridge(p, rng.Fork("far"), 780, 30, Hex(0x3A2F6E), 1.6f);
@@ -69,6 +103,19 @@ internal static class Observatory
             {
                 Trees.Pine(p, tx, trees.Range(900, 1000), trees.Range(120, 220), Hex(0x17163A));
             }
+        }
+
+        // A telescope on its tripod on the slope, pointing where the dome does not.
+        var scope = rng.Fork("scope");
+        var sx = domeX < 512 ? scope.Range(680, 900) : scope.Range(120, 340);
+        var sy = scope.Range(900, 960);
+        p.Line(sx, sy - 80, sx - 40, sy, 5, Hex(0xC9C2DC));
+        p.Line(sx, sy - 80, sx + 40, sy, 5, Hex(0xC9C2DC));
+        p.Line(sx, sy - 80, sx, sy, 5, Hex(0xC9C2DC));
+        using (p.At(sx, sy - 86, 1, scope.Range(-60, -30) * (domeX < 512 ? 1 : -1) + (domeX < 512 ? 0 : 180)))
+        {
+            p.Round(-60, -12, 120, 24, 10, Hex(0x5C6BC0));
+            p.Round(44, -16, 24, 32, 6, Hex(0xE6E1F0));
         }
 
         var fireflies = rng.Fork("fireflies");

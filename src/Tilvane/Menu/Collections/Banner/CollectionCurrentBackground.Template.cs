@@ -9,7 +9,7 @@ namespace Tilvane.Menu.Collections.Banner;
 public sealed partial class CollectionCurrentBackground
 {
     /// <summary>A veil of the screen's own colour over the picture, so cards and text stay calm on it.</summary>
-    private static readonly ThemeMap<Color> Veil = new(Color.FromHex("F4F6FB73"), Color.FromHex("131829B3"));
+    private static readonly ThemeMap<Color> Veil = new(Color.FromHex("F4F6FBB8"), Color.FromHex("131829CC"));
 
     /// <summary>The full-screen background: the theme's background, the picture over it once it came, and the veil.</summary>
     public static CollectionCurrentBackground Template()

@@ -27,6 +27,10 @@ public sealed partial class CollectionCurrentBanner
     private const float GiftSize = 118f;
     private const float TimerWidth = 300f;
 
+    private const string DayFormat = "collection_timer_d_format";
+    private const string HourFormat = "collection_timer_h_format";
+    private const string MinuteFormat = "collection_timer_m_format";
+
     /// <summary>The banner pictures are wide bands; the card shows their middle.</summary>
     private const float BandShare = 0.54f;
 
@@ -66,7 +70,7 @@ public sealed partial class CollectionCurrentBanner
         timerText.Node.SetParent(timerPill);
         timerText.Node.GetComponent<LayoutElement>()!.IgnoreLayout = true;
         timerText.Rect.Stretch();
-        var timer = TimerView.Template(timerText, withDays: true);
+        var timer = TimerView.Template(timerText, withDays: true, dayFormatKey: DayFormat, hourFormatKey: HourFormat, minuteFormatKey: MinuteFormat);
 
         var bar = Place(new Node("Progress"), card, BarTop, BarHeight, TextInset, BarRight);
         var slider = Bar(bar);

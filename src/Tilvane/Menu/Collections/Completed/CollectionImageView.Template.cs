@@ -1,4 +1,3 @@
-using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Engine.Ui.Layout;
@@ -32,7 +31,7 @@ public sealed partial class CollectionImageView
         spinner.Node.GetComponent<LayoutElement>()!.IgnoreLayout = true;
 
         var border = Kit.Filling("Border", content);
-        Kit.Paint(border, new Image { Shape = ImageShape.RoundedRect, CornerRadius = Radius, FillCenter = false, OutlineWidth = Border, RaycastTarget = false }, KitColors.Gold);
+        CollectionKit.Outline(border, Radius, Border, KitColors.Gold);
         var trophy = Kit.Icon(KitIcon.Trophy);
         trophy.Node.SetParent(border);
         trophy.Rect.Place(Vector2.One, Vector2.One, Vector2.One, new Vector2(Badge, Badge), new Vector2(-BadgeInset, -BadgeInset));
@@ -58,7 +57,6 @@ public sealed partial class CollectionImageView
         button.Clicked += view.ClickHandler;
         border.SetActive(false);
         content.SetActive(false);
-        _ = Color.White;
         return view;
     }
 }

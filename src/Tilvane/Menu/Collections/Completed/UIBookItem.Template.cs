@@ -1,5 +1,4 @@
 using Tilvane.Device.Localization;
-using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Controls;
@@ -54,7 +53,6 @@ public sealed partial class UIBookItem
         item._titleText = title;
         item._counterText = counter;
         item._collectionImage = slots;
-        _ = Color.White;
         node.SetActive(false);
         return item;
     }

@@ -32,10 +32,10 @@ public sealed partial class CurrentCollectionDynamicLibrary : Component
     public event Action? OnInited;
 
     /// <summary>Room above the last picture.</summary>
-    public float TopOffset { get; set; } = 48f;
+    public float TopOffset { get; set; } = 40f;
 
     /// <summary>Room under the first picture.</summary>
-    public float BottomOffset { get; set; } = 260f;
+    public float BottomOffset { get; set; } = 40f;
 
     /// <summary>The first pooled row when the path opened, plus one.</summary>
     public int StartIndex { get; private set; } = 1;
@@ -57,6 +57,7 @@ public sealed partial class CurrentCollectionDynamicLibrary : Component
     /// </summary>
     public void Initialize(List<BookImageInfo> items, Action<LevelInfo, int> onClick, string? startIndexKey, bool reorder, bool addButtonAtFirst)
     {
+        // The path keeps the catalogue's order and has no leading button; both flags are the list's shape only.
         _ = reorder;
         _ = addButtonAtFirst;
         Deactivate();

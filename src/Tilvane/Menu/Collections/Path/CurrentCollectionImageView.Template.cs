@@ -54,14 +54,7 @@ public sealed partial class CurrentCollectionImageView
         spinner.Node.GetComponent<LayoutElement>()!.IgnoreLayout = true;
 
         var border = Kit.Filling("Border", content);
-        Kit.Paint(border, new Image
-        {
-            Shape = ImageShape.RoundedRect,
-            CornerRadius = KitSizes.CardRadius,
-            FillCenter = false,
-            OutlineWidth = BorderWidth,
-            RaycastTarget = false,
-        }, KitColors.Gold);
+        CollectionKit.Outline(border, KitSizes.CardRadius, BorderWidth, KitColors.Gold);
 
         var locked = Badge("Locked", content, LockSize, KitColors.Card, new Vector2(1f, 1f));
         Kit.Add(locked, Sized(Kit.Icon(KitIcon.Lock, KitColors.SoftInk).Node, LockSize * 0.5f));

@@ -30,6 +30,9 @@ public sealed partial class CollectionRewardWindow
     private const float MarkSize = 40f;
     private const float ButtonGap = 24f;
 
+    /// <summary>The title a little under the kit's, so "Collection complete!" stays clear of the close button.</summary>
+    private const float TitleSize = 60f;
+
     private static readonly ThemeMap<Color> RayColors = new(Color.FromHex("FFB93033"), Color.FromHex("FFB93026"));
 
     public static CollectionRewardWindow Template()
@@ -37,7 +40,7 @@ public sealed partial class CollectionRewardWindow
         var parts = new Parts();
         var window = WindowKit.Popup<CollectionRewardWindow>(w =>
         [
-            w._title = Kit.Title(string.Empty),
+            w._title = CollectionKit.Line("Title", string.Empty, TitleSize, FontWeight.Bold, KitColors.Ink),
             w._name = Kit.Caption(string.Empty),
             Stage(w, parts),
             ProgressBar(parts),
@@ -61,7 +64,7 @@ public sealed partial class CollectionRewardWindow
     {
         var stage = new Node("Stage");
         stage.Rect.SetSize(new Vector2(StageSide, StageSide));
-        stage.AddComponent(new LayoutElement { PreferredHeight = StageSide, MinHeight = StageSide, FlexibleHeight = 0f });
+        stage.AddComponent(new LayoutElement { PreferredHeight = StageSide, MinHeight = StageSide, FlexibleHeight = 0f, FlexibleWidth = 1f });
         parts.Animation = stage.AddComponent(new CollectionRewardWindowAnimation());
 
         var rays = new Node("Rays", stage);
@@ -114,6 +117,13 @@ public sealed partial class CollectionRewardWindow
 
     private static WinPuzzle Piece(Node parent, int index, float side, Vector2 end, Vector2 start)
     {
+        // The empty place waits under the piece, so a quarter still to come shows where it will go.
+        var slot = new Node("Slot" + index, parent);
+        slot.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(side, side), end);
+        Kit.Paint(slot, new Image { Shape = ImageShape.RoundedRect, CornerRadius = PieceRadius, RaycastTarget = false }, KitColors.Tile);
+        var slotLock = Kit.Icon(KitIcon.Lock, KitColors.SoftInk);
+        slotLock.Node.SetParent(slot);
+
         var node = new Node("Piece" + index, parent);
         node.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(side, side), end);
         var pictureNode = Kit.Filling("Picture", node);
@@ -126,14 +136,13 @@ public sealed partial class CollectionRewardWindow
             RaycastTarget = false,
             UvRect = new RectF(column * 0.5f, (1 - row) * 0.5f, 0.5f, 0.5f),
         });
-        Kit.Theme(picture, KitColors.Tile);
         var coverNode = Kit.Filling("Cover", node);
         Kit.Paint(coverNode, new Image { Shape = ImageShape.RoundedRect, CornerRadius = PieceRadius, RaycastTarget = false }, KitColors.Tile);
         var lockIcon = Kit.Icon(KitIcon.Lock, KitColors.SoftInk);
         lockIcon.Node.SetParent(coverNode);
         var cover = coverNode.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         var borderNode = Kit.Filling("Border", node);
-        Kit.Paint(borderNode, new Image { Shape = ImageShape.RoundedRect, CornerRadius = PieceRadius, FillCenter = false, OutlineWidth = BorderWidth, RaycastTarget = false }, KitColors.Gold);
+        CollectionKit.Outline(borderNode, PieceRadius, BorderWidth, KitColors.Gold);
         var border = borderNode.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         var sparks = CollectionRigs.Animator(CollectionRigs.Burst, "Sparks", node, side * 1.3f);
         return WinPuzzle.Make(node, picture, cover, border, sparks, end, start);
@@ -163,7 +172,7 @@ public sealed partial class CollectionRewardWindow
     {
         var node = new Node("Progress");
         node.Rect.SetSize(new Vector2(StageSide, MarkSize));
-        node.AddComponent(new LayoutElement { PreferredHeight = MarkSize, MinHeight = MarkSize, FlexibleHeight = 0f });
+        node.AddComponent(new LayoutElement { PreferredHeight = MarkSize, MinHeight = MarkSize, FlexibleHeight = 0f, FlexibleWidth = 1f });
         parts.Progress = node.AddComponent(new CanvasGroup());
         var bar = new Node("Bar", node);
         bar.Rect.Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-MarkSize, BarHeight), Vector2.Zero);
@@ -189,7 +198,7 @@ public sealed partial class CollectionRewardWindow
         var node = new Node("Buttons");
         var height = (2 * KitSizes.ButtonHeight) + ButtonGap;
         node.Rect.SetSize(new Vector2(KitSizes.ButtonWidth, height));
-        node.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0f });
+        node.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0f, FlexibleWidth = 1f });
         parts.AllButtons = node.AddComponent(new CanvasGroup());
         window._continueButton = Place(Kit.PrimaryButton(LockitKey.collection_reward_wnd_btn), node, 0f, out parts.Continue);
         window._doubleRewardButton = Place(Kit.RewardButton(LockitKey.win_claim_btn), node, 0f, out parts.Double);

@@ -117,6 +117,8 @@ public sealed class WinPuzzle : Component
         sequence.Insert(time + PreMove, Node.Rect.ScaleTo(1f, _durationMove / 2f));
         sequence.AppendCallback(() =>
         {
+            // The piece set this time wears its frame like those set before it.
+            _border!.Alpha = 1f;
             if (_animator?.HasAnimationsReferenceAssets is [_, var second, ..])
             {
                 _animator.SetAnimation(1, second, false);

@@ -10,7 +10,6 @@ public sealed class CollectionCompletedSubtab : CollectionSubtab
 {
     private BooksDynamicLibrary? _dynamicLibrary;
     private Engine.Scenes.Node? _emptyView;
-    private bool _needUpdate = true;
     private bool _isInitialized;
 
     public override CollectionSubtabController.Tabs Tab => CollectionSubtabController.Tabs.Completed;
@@ -49,7 +48,6 @@ public sealed class CollectionCompletedSubtab : CollectionSubtab
     public override void OnDeactivate()
     {
         _dynamicLibrary!.Deactivate();
-        _needUpdate = false;
         base.OnDeactivate();
     }
 
@@ -70,7 +68,6 @@ public sealed class CollectionCompletedSubtab : CollectionSubtab
     /// <summary>A card record for each completed collection, sorted by the day it ended, the earliest first.</summary>
     public void UpdateView()
     {
-        _ = _needUpdate;
         var books = BuildBooks(MainManager.ProgressManager?.UserDataStore?.UserData?.CollectionsCompleted);
         _emptyView!.SetActive(books.Count == 0);
         _dynamicLibrary!.Initialize(books);

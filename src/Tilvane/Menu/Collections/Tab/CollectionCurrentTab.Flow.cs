@@ -27,7 +27,7 @@ public sealed partial class CollectionCurrentTab
         if (bookInfo is not null)
         {
             var key = user?.CollectionInProgress?.Key;
-            if (key is not null && Books?.GetBooks().GetValueOrDefault(key) is { } listed && listed != bookInfo)
+            if (key is not null && Books.Books.GetValueOrDefault(key) is { } listed && listed != bookInfo)
             {
                 return;
             }
@@ -41,7 +41,7 @@ public sealed partial class CollectionCurrentTab
                 Progress?.UserDataStore?.SaveUserData();
             }
 
-            _currentCollectionInfo = Books?.GetValidBook(OpenFrom, false);
+            _currentCollectionInfo = Books.GetValidBook(OpenFrom, false);
         }
 
         ShowCollectionOrQuestionWindows(user?.CollectionInProgress);
@@ -91,7 +91,7 @@ public sealed partial class CollectionCurrentTab
             return;
         }
 
-        _currentCollectionInfo = Books?.GetValidBook(CollectionPlacement, true);
+        _currentCollectionInfo = Books.GetValidBook(CollectionPlacement, true);
         if (_currentCollectionInfo?.Key is { } key)
         {
             ShowStartEventWindow(key);
@@ -106,7 +106,7 @@ public sealed partial class CollectionCurrentTab
     {
         if (string.IsNullOrEmpty(key))
         {
-            if (Books?.GetValidBook(CollectionPlacement, true) is not { Key: { } next })
+            if (Books.GetValidBook(CollectionPlacement, true) is not { Key: { } next })
             {
                 _currentCollectionInfo = null;
                 SetCollectionView(null);
@@ -116,7 +116,7 @@ public sealed partial class CollectionCurrentTab
             key = next;
         }
 
-        _currentCollectionInfo = Books?.GetBooks().GetValueOrDefault(key);
+        _currentCollectionInfo = Books.Books.GetValueOrDefault(key);
         if (Windows is not { } windows || windows.IsOpened<EventStartWindow>())
         {
             return;
@@ -131,7 +131,7 @@ public sealed partial class CollectionCurrentTab
     private void ClearViewCollection()
     {
         var key = UserData?.CollectionInProgress?.Key;
-        _currentCollectionInfo = key is null ? null : Books?.GetBooks().GetValueOrDefault(key);
+        _currentCollectionInfo = key is null ? null : Books.Books.GetValueOrDefault(key);
         _needUpdate = true;
         _updated = false;
         SetCollectionView(_currentCollectionInfo);
@@ -161,14 +161,15 @@ public sealed partial class CollectionCurrentTab
             windows.ShowWindow(shadow, true);
         }
 
+        _banner!.OnLoadedTexture += OnLoadedTexture;
+        _background!.OnLoadedTexture += OnLoadedTexture;
+
         _dynamicLibrary!.OnInited -= StartAnimation;
         _dynamicLibrary.OnInited += StartAnimation;
         RefreshLibrary(bookInfo);
         InitializeWay();
-        _banner!.Initialize(bookInfo);
-        _background!.Initialize(bookInfo.Key ?? string.Empty);
-        _banner.OnLoadedTexture += OnLoadedTexture;
-        _background.OnLoadedTexture += OnLoadedTexture;
+        _banner.Initialize(bookInfo);
+        _background.Initialize(bookInfo.Key ?? string.Empty);
         _content!.SetActive(true);
         _needUpdate = false;
         _updated = true;

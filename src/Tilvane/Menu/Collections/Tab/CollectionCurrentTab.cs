@@ -1,5 +1,4 @@
 using Tilvane.App;
-using Tilvane.Catalogue.Collections;
 using Tilvane.Catalogue.Records;
 using Tilvane.Core.Extensions;
 using Tilvane.Engine.Injection;
@@ -30,6 +29,9 @@ public sealed partial class CollectionCurrentTab : CollectionSubtab, Core.Instan
 
     [Inject(Optional = true)]
     private WindowsManager? _windowsManager = null;
+
+    [Inject(Optional = true)]
+    private ICollectionCatalogue? _catalogue = null;
 
     private Node? _content;
     private CanvasGroup? _contentGroup;
@@ -79,7 +81,7 @@ public sealed partial class CollectionCurrentTab : CollectionSubtab, Core.Instan
 
     private static Catalogue.ProgressManager? Progress => MainManager.ProgressManager;
 
-    private static BooksManager? Books => MainManager.BooksManager;
+    private ICollectionCatalogue Books => BooksCatalogue.Or(_catalogue);
 
     private static UserDataModel? UserData => Progress?.UserDataStore?.UserData;
 
@@ -168,7 +170,7 @@ public sealed partial class CollectionCurrentTab : CollectionSubtab, Core.Instan
     private void Initialize()
     {
         StopWaitingForBooks();
-        if (Books?.GetBooks() is { Count: > 0 })
+        if (Books.Books.Count > 0)
         {
             _dynamicLibrary!.OnInited -= InitializeWay;
             _dynamicLibrary.OnInited += InitializeWay;
@@ -180,12 +182,9 @@ public sealed partial class CollectionCurrentTab : CollectionSubtab, Core.Instan
         ResetView();
         _dynamicLibrary!.Deactivate();
         _emptyView!.SetActive(true);
-        if (Books is { } books)
-        {
-            // The catalogue is on its way: try again once it has come.
-            _waitsForBooks = true;
-            books.OnUpdate += OnBooksArrived;
-        }
+        // The catalogue is on its way: try again once it has come.
+        _waitsForBooks = true;
+        Books.OnUpdate += OnBooksArrived;
     }
 
     private void OnBooksArrived()
@@ -199,9 +198,9 @@ public sealed partial class CollectionCurrentTab : CollectionSubtab, Core.Instan
 
     private void StopWaitingForBooks()
     {
-        if (_waitsForBooks && Books is { } books)
+        if (_waitsForBooks)
         {
-            books.OnUpdate -= OnBooksArrived;
+            Books.OnUpdate -= OnBooksArrived;
         }
 
         _waitsForBooks = false;
@@ -214,11 +213,11 @@ public sealed partial class CollectionCurrentTab : CollectionSubtab, Core.Instan
         var running = UserData?.CollectionInProgress;
         var now = Engine.Clock.Now;
         var key = running?.Key;
-        var catalogue = Books?.GetBooks();
+        var catalogue = Books.Books;
         var completed = Progress?.IsCompletedBook(key) == true;
         if (!string.IsNullOrEmpty(key) && running is not null && !completed)
         {
-            if (catalogue?.TryGetValue(key, out var shown) != true || shown is null)
+            if (!catalogue.TryGetValue(key, out var shown) || shown is null)
             {
                 // The collection left the catalogue: there is nothing to continue, so it is given up without the offer.
                 GiveUp(running, null);
@@ -235,7 +234,7 @@ public sealed partial class CollectionCurrentTab : CollectionSubtab, Core.Instan
             }
         }
 
-        var valid = Books?.GetValidBook(OpenFrom, false);
+        var valid = Books.GetValidBook(OpenFrom, false);
         if (valid is null || valid != _currentCollectionInfo)
         {
             _currentCollectionInfo = valid;

@@ -86,6 +86,7 @@ public sealed class CollectionSubtabController : Component
             _tabButtons[i].IsSelected = i == index;
         }
 
+        // The chips change at once: there is no marker to move, quickly or slowly.
         _ = fast;
         if (byButton)
         {

@@ -1,5 +1,4 @@
 using Tilvane.Device.Localization;
-using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Layout;
 using Tilvane.Menu.Collections.Banner;
@@ -21,6 +20,7 @@ public sealed partial class CollectionsTab
     public const float PagesTop = TopBarTop + TopBarHeight + 28f;
 
     private const string CoinsPlacement = "collections";
+    private const float EmptyIcon = 140f;
 
     /// <summary>The tab: its two pages under a top bar of the gift, the page chips and the coins; the menu's tab bar lies over its foot.</summary>
     public static CollectionsTab Template()
@@ -40,7 +40,6 @@ public sealed partial class CollectionsTab
         chipCompleted.Node.Name = "CompletedButton";
         var chips = Kit.Row(KitSizes.ChipSpacing, chipCurrent, chipCompleted);
         chips.Name = "Subtabs";
-        chips.GetComponent<RowLayout>()!.ControlChildWidth = false;
         chips.SetParent(root);
         chips.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(World.DefaultSurfaceSize.X - (2 * (KitSizes.IconButtonSize + KitSizes.Margin + 150f)), KitSizes.ChipHeight), new Vector2(0f, -TopBarTop - (TopBarHeight / 2f)));
 
@@ -81,18 +80,11 @@ public sealed partial class CollectionsTab
     /// <summary>A quiet card in the middle of a page, saying why it is empty.</summary>
     internal static Node Empty(LockitKey text, string icon)
     {
-        var card = Kit.Card(Kit.Icon(icon).Node, Kit.Body(text));
+        var card = Kit.Card(CollectionKit.IconBlock(icon, EmptyIcon), Kit.Body(text));
         card.Name = "EmptyView";
         card.AddComponent(new SizeFitter { VerticalFit = FitMode.PreferredSize });
         card.Rect.AnchoredPosition = Vector2.Zero;
-        var icons = card.Find("Icon");
-        if (icons?.GetComponent<LayoutElement>() is null && icons is not null)
-        {
-            icons.AddComponent(new LayoutElement { PreferredHeight = 120f, MinHeight = 120f, FlexibleHeight = 0f });
-        }
-
         card.SetActive(false);
-        _ = Color.White;
         return card;
     }
 }

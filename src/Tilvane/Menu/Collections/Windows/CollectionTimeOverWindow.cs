@@ -12,6 +12,8 @@ namespace Tilvane.Menu.Collections.Windows;
 /// </summary>
 public sealed class CollectionTimeOverWindow : BaseWindowAnimatedAlpha
 {
+    private const float TrophySize = 150f;
+
     private Button? _rewardButton;
     private Button? _cancelButton;
 
@@ -26,7 +28,7 @@ public sealed class CollectionTimeOverWindow : BaseWindowAnimatedAlpha
     {
         var window = WindowKit.Popup<CollectionTimeOverWindow>(w =>
         [
-            Kit.Icon(KitIcon.Trophy).Node,
+            CollectionKit.IconBlock(KitIcon.Trophy, TrophySize),
             Kit.Title(Device.Localization.LockitKey.collection_end_title),
             Kit.Body(Device.Localization.LockitKey.collection_end_description),
             w._rewardButton = Kit.RewardButton(Device.Localization.LockitKey.collection_end_btn_1),
@@ -94,7 +96,8 @@ public sealed class CollectionTimeOverWindow : BaseWindowAnimatedAlpha
         ads.ShowRewardedVideo(RewardedPlacement.continue_collection, OnReward, () => _isBuying = false);
     }
 
-    private void OnReward()
+    /// <summary>The ad paid out: the player continues.</summary>
+    internal void OnReward()
     {
         _isWatchedReward = true;
         OnBack();

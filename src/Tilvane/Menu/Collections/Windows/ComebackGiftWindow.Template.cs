@@ -42,7 +42,7 @@ public sealed partial class ComebackGiftWindow
         var rows = (_daysWeek - 1) / Columns;
         var height = (rows * (DayHeight + Gap)) + WeekHeight;
         grid.Rect.SetSize(new Vector2((Columns * DayWidth) + ((Columns - 1) * Gap), height));
-        grid.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0f });
+        grid.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0f, FlexibleWidth = 1f });
         for (var i = 0; i < _daysWeek; i++)
         {
             var week = i == _daysWeek - 1;

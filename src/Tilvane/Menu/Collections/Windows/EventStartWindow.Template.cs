@@ -18,7 +18,7 @@ public sealed partial class EventStartWindow
     private const float StageHeight = 420f;
     private const float BannerWidth = 760f;
     private const float BannerHeight = 302f;
-    private const float RaysSize = 1100f;
+    private const float RaysSize = 820f;
     private const float RaysTurnSeconds = 40f;
     private const float InfoGap = 20f;
 
@@ -45,10 +45,9 @@ public sealed partial class EventStartWindow
     {
         var stage = new Node("Stage");
         stage.Rect.SetSize(new Vector2(StageWidth, StageHeight));
-        stage.AddComponent(new LayoutElement { PreferredHeight = StageHeight, MinHeight = StageHeight, FlexibleHeight = 0f });
-        var wash = stage.AddComponent(new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius, RaycastTarget = false });
+        stage.AddComponent(new LayoutElement { PreferredHeight = StageHeight, MinHeight = StageHeight, FlexibleHeight = 0f, FlexibleWidth = 1f });
+        var wash = Kit.Filling("Pattern", stage).AddComponent(new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius, RaycastTarget = false });
         window.patternScene = Kit.Theme(wash, PatternBackground.Default.Pattern(0));
-        stage.AddComponent(new Mask { ShowGraphic = true });
 
         var rays = new Node("Rays", stage);
         rays.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(RaysSize, RaysSize), Vector2.Zero);

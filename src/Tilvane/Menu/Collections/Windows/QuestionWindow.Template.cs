@@ -16,14 +16,14 @@ public sealed partial class QuestionWindow
     private const float CardGap = 30f;
     private const float CardSide = 400f;
     private const float CardTitleHeight = 70f;
-    private const float HighlightWidth = 8f;
+    private const float HighlightWidth = 10f;
     private const float LoaderGap = 40f;
 
     public static QuestionWindow Template()
     {
         var window = WindowKit.Popup<QuestionWindow>(w =>
         [
-            Kit.Title(LockitKey.question_window_title),
+            Heading(),
             Grid(w),
             w._playNowButton = Kit.PrimaryButton(LockitKey.question_window_button),
         ]);
@@ -31,9 +31,16 @@ public sealed partial class QuestionWindow
         window._contentGroup = card.AddComponent(new CanvasGroup());
         window._closeButton = WindowKit.CornerClose(card);
         window._windowTransform = card.Rect;
-        Loading(window, card);
+        Loading(window);
         Kit.NameFields(window);
         return window;
+    }
+
+    /// <summary>The question, one line at button size so the corner's close button stays clear of it.</summary>
+    private static Node Heading()
+    {
+        var title = CollectionKit.Line("Title", KitText.Resolve(LockitKey.question_window_title), KitSizes.ButtonText, FontWeight.Bold, KitColors.Ink);
+        return title.Node;
     }
 
     private static Node Grid(QuestionWindow window)
@@ -41,7 +48,7 @@ public sealed partial class QuestionWindow
         var grid = new Node("Cards");
         var height = (2 * (CardSide + CardTitleHeight)) + CardGap;
         grid.Rect.SetSize(new Vector2((2 * CardSide) + CardGap, height));
-        grid.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0f });
+        grid.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0f, FlexibleWidth = 1f });
         grid.AddComponent(new GridLayout
         {
             CellSize = new Vector2(CardSide, CardSide + CardTitleHeight),
@@ -63,14 +70,12 @@ public sealed partial class QuestionWindow
     {
         var node = new Node("QuestionCard" + index);
         node.Rect.SetSize(new Vector2(CardSide, CardSide + CardTitleHeight));
-        var tap = node.AddComponent(new Image { Color = KitColors.Invisible });
-        _ = tap;
+        node.AddComponent(new Image { Color = KitColors.Invisible });
         var button = node.AddComponent(new Button { PressedScale = 0.97f });
         var frame = new Node("Frame", node);
         frame.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(CardSide, CardSide), Vector2.Zero);
         button.ScaleTarget = frame.Rect;
-        var tile = Kit.Paint(frame, new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius, RaycastTarget = false }, KitColors.Tile);
-        _ = tile;
+        Kit.Paint(frame, new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius, RaycastTarget = false }, KitColors.Tile);
 
         var glow = CollectionRigs.Animator(CollectionRigs.Burst, "Glow", frame, CardSide * 1.3f);
         var pictureNode = Kit.Filling("Image", frame);
@@ -79,14 +84,7 @@ public sealed partial class QuestionWindow
         pictureNode.SetActive(false);
 
         var highlightNode = Kit.Filling("Highlight", frame);
-        Kit.Paint(highlightNode, new Image
-        {
-            Shape = ImageShape.RoundedRect,
-            CornerRadius = KitSizes.CardRadius,
-            FillCenter = false,
-            OutlineWidth = HighlightWidth,
-            RaycastTarget = false,
-        }, KitColors.Accent);
+        CollectionKit.Outline(highlightNode, KitSizes.CardRadius, HighlightWidth, KitColors.Accent);
         var highlight = highlightNode.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
         highlightNode.SetActive(false);
 
@@ -108,7 +106,7 @@ public sealed partial class QuestionWindow
     }
 
     /// <summary>The loading screen over the card: the spinner, a line of text and a soft effect, hidden until a choice.</summary>
-    private static void Loading(QuestionWindow window, Node card)
+    private static void Loading(QuestionWindow window)
     {
         var node = Kit.Filling("Loading", window.Node);
         node.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(KitSizes.PopupWidth, KitSizes.PopupWidth), Vector2.Zero);
@@ -118,6 +116,5 @@ public sealed partial class QuestionWindow
         var text = Kit.Body(LockitKey.question_window_loader);
         text.Node.SetParent(node);
         text.Rect.Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 1f), new Vector2(-2 * KitSizes.PopupPadding, KitSizes.BodyText * 2.6f), new Vector2(0f, -(KitSizes.SpinnerSize * 1.2f) - LoaderGap));
-        _ = card;
     }
 }

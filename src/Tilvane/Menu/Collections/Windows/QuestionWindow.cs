@@ -31,6 +31,9 @@ public sealed partial class QuestionWindow : BaseWindowAnimatedPos
 
     private const float FadeSeconds = 1f;
 
+    [Engine.Injection.Inject(Optional = true)]
+    private ICollectionCatalogue? _catalogue = null;
+
     private CanvasGroup? _contentGroup;
     private CanvasGroup? _loadingGroup;
     private Button? _closeButton;
@@ -150,8 +153,8 @@ public sealed partial class QuestionWindow : BaseWindowAnimatedPos
             .Join(_contentGroup!.FadeTo(0f, FadeSeconds));
         _loadingGroup!.BlocksRaycasts = true;
 
-        var book = Books?.GetBooks().GetValueOrDefault(question.Collection)
-            ?? Books?.GetValidBook(Placement, true);
+        var book = Books.Books.GetValueOrDefault(question.Collection)
+            ?? Books.GetValidBook(Placement, true);
         if (book is null)
         {
             // Nothing to start: the loading screen must not stay up over an empty choice.
@@ -186,7 +189,7 @@ public sealed partial class QuestionWindow : BaseWindowAnimatedPos
         AnalyticsController.Instance?.PollingScreenAction("close");
         WindowsManager?.Close(this);
         ApplicationData.IsShowSQW = true;
-        if (Books?.GetValidBook(Placement, true) is not { } book)
+        if (Books.GetValidBook(Placement, true) is not { } book)
         {
             return;
         }
@@ -248,5 +251,5 @@ public sealed partial class QuestionWindow : BaseWindowAnimatedPos
         _loadingGroup.BlocksRaycasts = !shown;
     }
 
-    private static Catalogue.Collections.BooksManager? Books => MainManager.BooksManager;
+    private ICollectionCatalogue Books => BooksCatalogue.Or(_catalogue);
 }

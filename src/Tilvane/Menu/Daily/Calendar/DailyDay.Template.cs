@@ -64,6 +64,9 @@ public sealed partial class DailyDay
         title.Node.Rect.Stretch();
         title.Node.SetParent(node);
         title.WordWrap = false;
+
+        // The day chooses its number's colour itself, by state and theme.
+        title.Node.GetComponent<ThemeColorSwitcher>()!.Enabled = false;
         view._title = title;
 
         view._selectedProgress = Layer(node, "SelectedProgress");

@@ -40,8 +40,14 @@ public sealed partial class DailyLevelsSubtab
 
         var play = new Node("PlayArea", body);
         play.AddComponent(new LayoutElement { PreferredHeight = PlayAreaHeight, MinHeight = PlayAreaHeight, FlexibleWidth = 1f });
-        MakePlayButton(subtab).Node.SetParent(play);
+        var button = MakePlayButton(subtab);
+        button.Node.SetParent(play);
+        var visual = button.Node.Find("Visual")!;
         Kit.NameFields(subtab);
+
+        // The button's parts share two nodes; the driver finds them by what they are.
+        button.Node.Name = "PlayButton";
+        visual.Name = "Visual";
         return subtab;
     }
 

@@ -35,6 +35,7 @@ public sealed partial class DailyLevelsSubtab : DailySubtab, IAutoInjectable
     private DailyProgressPanel? _progress;
     private DailyCalendar? _calendar;
     private DailyLibrary? _dailyLibrary;
+    private Catalogue.ProgressManager? _progressManager;
     private bool _loading;
     private bool _subscribed;
 
@@ -238,6 +239,11 @@ public sealed partial class DailyLevelsSubtab : DailySubtab, IAutoInjectable
         }
 
         DailyCalendar.OnDayClick += OnDayClick;
+        if (MainManager.ProgressManager is { } progress)
+        {
+            _progressManager = progress;
+            progress.OnModified += OnLibraryUpdated;
+        }
     }
 
     private void Unsubscribe()
@@ -264,5 +270,32 @@ public sealed partial class DailyLevelsSubtab : DailySubtab, IAutoInjectable
         }
 
         DailyCalendar.OnDayClick -= OnDayClick;
+        if (_progressManager is { } progress)
+        {
+            progress.OnModified -= OnLibraryUpdated;
+            _progressManager = null;
+        }
+    }
+
+    /// <summary>
+    /// The library was rebuilt while the calendar is on show, as when a first launch with the clock far ahead gets
+    /// the newer months from the servers after the tab opened: the calendar is drawn again from the new pictures,
+    /// on today when the chosen day has none.
+    /// </summary>
+    private void OnLibraryUpdated()
+    {
+        if (!IsActiveAndEnabled || _progressManager is not { } progress)
+        {
+            return;
+        }
+
+        _dailyLibrary = progress.GetDailyLibrary();
+        var selected = _dailyLibrary.ContainsDayPictures(SelectedDateTime) ? SelectedDateTime : Clock.Today;
+        if (!_dailyLibrary.ContainsDayPictures(selected) || IsCompletedDay(selected))
+        {
+            selected = GetFirstDontUnlockedOrNotCompletedDay(selected);
+        }
+
+        ChangeMonth(selected);
     }
 }

@@ -1,0 +1,277 @@
+using Tilvane.Catalogue.Records;
+using Tilvane.Core.AppState;
+using Tilvane.Engine.Ui.Controls;
+using Tilvane.Game.Session;
+using Tilvane.Menu.Collections.Reward;
+using Tilvane.Menu.Collections.Windows;
+using Tilvane.Monetization;
+using Tilvane.Tests.Engine;
+using Tilvane.Windows.Dialogs;
+using Tilvane.Windows.Win;
+
+namespace Tilvane.Tests.Menu.Collections;
+
+[Collection(WorldCollection.Name)]
+public sealed class CollectionWindowsTests
+{
+    private const string Quiet = """{"question_enable": 0, "comeback_gift": 0}""";
+
+    [Theory]
+    [InlineData(2880, "2 days")]
+    [InlineData(2879, "47 h")]
+    [InlineData(90, "1 h")]
+    public void The_start_window_tells_a_collection_s_length_in_days_from_two_days_on(int minutes, string text)
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        Assert.Equal(text, EventStartWindow.DurationText(minutes));
+    }
+
+    [Fact]
+    public void Play_starts_the_first_picture_runs_the_completion_once_and_closes_only_the_start_window()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        w.Running(w.First.Key!, TimeSpan.FromDays(7), isNew: true);
+        w.Levels.Result = null;
+        var completions = 0;
+        var start = w.Window<EventStartWindow>();
+        start.Initialize(w.First, () => completions++, false);
+        w.Manager.ShowWindow(start);
+        w.Seconds(1);
+
+        Click(start, "ShowEvent");
+        Assert.Equal([Only(w.First.Images.Keys) + " Books"], w.Levels.Started);
+        Assert.False(w.Record.CollectionInProgress!.isNew);
+
+        // A window over it when the level answers: the start window goes, the one on top stays.
+        var shadow = w.Window<ShadowWindow>();
+        w.Manager.ShowWindow(shadow);
+        w.Seconds(1);
+        w.Levels.Answer(Tilvane.Game.GameEnums.CallbackResultType.Success);
+        w.Seconds(1);
+
+        Assert.Equal(1, completions);
+        Assert.Equal(["ShadowWindow"], w.Windows);
+    }
+
+    [Fact]
+    public void Without_the_start_level_switch_play_goes_back_to_the_menu_like_close()
+    {
+        using var w = new CollectionsFixture(remoteJson: """{"question_enable": 0, "comeback_gift": 0, "collection_start_level": 0}""");
+        w.Running(w.First.Key!, TimeSpan.FromDays(7), isNew: true);
+        w.Menu.Screen = Tilvane.Menu.Menu.TabScreen.collections;
+        var start = w.Window<EventStartWindow>();
+        start.Initialize(w.First, null, false);
+        w.Manager.ShowWindow(start);
+        w.Seconds(1);
+
+        Click(start, "ShowEvent");
+        w.Seconds(1);
+
+        Assert.Empty(w.Levels.Started);
+        Assert.Equal([MenuReturnTab.Collections], w.Menu.Inits);
+        Assert.False(w.Record.CollectionInProgress!.isNew);
+        Assert.Empty(w.Windows);
+    }
+
+    [Fact]
+    public void A_poll_shown_twice_takes_one_choice_and_starts_that_collection_after_its_loading_screen()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        var questions = ApplicationData.GetValuesQuestions(null, null);
+        var poll = w.Window<QuestionWindow>();
+        poll.Initialize(questions, null);
+        poll.Initialize(questions, null);
+        w.Manager.ShowWindow(poll);
+        w.Seconds(1);
+
+        Click(poll.Cards[1]);
+        Click(poll.Cards[0]);
+        Assert.Equal("animals", poll.Chosen!.Name);
+
+        w.Seconds(QuestionWindow.LoadingSeconds + 3);
+        Assert.Equal(["EventStartWindow"], w.Windows);
+        Assert.Equal("wild-animals", w.Window<EventStartWindow>().BookInfo!.Key);
+        Assert.True(w.Window<EventStartWindow>().IsFromQuestion);
+        Assert.Equal("wild-animals", w.Record.CollectionInProgress!.Key);
+        Assert.True(w.Record.CollectionInProgress.isNew);
+        Assert.True(ApplicationData.IsShowSQW);
+        Assert.Equal(1, ApplicationData.ShowingWindow);
+    }
+
+    [Fact]
+    public void A_poll_choice_with_no_collection_to_start_lifts_its_loading_screen()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        var questions = new List<Tilvane.Menu.Question>
+        {
+            new() { Name = "nature", IdTexture = "1722493520217", Priority = 1, Collection = "not-in-the-catalogue" },
+        };
+        foreach (var key in w.Books.Keys.ToList())
+        {
+            w.Record.SkippedBooks ??= [];
+            w.Record.SkippedBooks.Add(key);
+        }
+
+        var poll = w.Window<QuestionWindow>();
+        poll.Initialize(questions, null);
+        w.Manager.ShowWindow(poll);
+        w.Seconds(1);
+
+        Click(poll.Cards[0]);
+        w.Seconds(3);
+
+        Assert.Empty(w.Windows);
+    }
+
+    [Theory]
+    [InlineData(4, -1, 5)]
+    [InlineData(4, -2, 1)]
+    [InlineData(7, -1, 1)]
+    [InlineData(3, 0, 3)]
+    public void The_come_back_gift_counts_consecutive_days_and_keeps_today_s_day_when_opened_again(int counter, int changedDaysAgo, int day)
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        ApplicationData.IsShowTodayComeback = false;
+        ApplicationData.ComebackGiftCounter = counter;
+        ApplicationData.ComebackGiftChangeDate = Clock.Today.AddDays(changedDaysAgo);
+
+        var window = w.Window<ComebackGiftWindow>();
+        Assert.True(window.Initialize());
+        Assert.Equal(day, window.CounterDay);
+
+        // Left without a claim and opened again the same day: the same day again, not day 1.
+        Assert.True(window.Initialize());
+        Assert.Equal(day, window.CounterDay);
+        Assert.Equal(day, ApplicationData.ComebackGiftCounter);
+        Assert.True(window.Cards[day - 1].IsRewardDay());
+        Assert.Equal(day - 1, window.Cards.Count(card => card.IsDone));
+    }
+
+    [Fact]
+    public void Closing_the_come_back_gift_grants_today_s_gifts_once()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        ApplicationData.ComebackGiftCounter = 0;
+        ApplicationData.ComebackGiftChangeDate = Clock.Today.AddDays(-1);
+        var coins = w.Wallet.GetCurrencyCount(CurrencyType.Coin);
+        var window = w.Window<ComebackGiftWindow>();
+        Assert.True(window.Initialize());
+        w.Manager.ShowWindow(window);
+        w.Seconds(1);
+
+        Click(window, "CloseButton");
+        Click(window, "CloseButton");
+        w.Seconds(1);
+
+        Assert.Equal(coins + 100, w.Wallet.GetCurrencyCount(CurrencyType.Coin));
+        Assert.True(ApplicationData.IsShowTodayComeback);
+        Assert.Empty(w.Windows);
+    }
+
+    [Theory]
+    [InlineData(5, 20, 1)]
+    [InlineData(10, 20, 2)]
+    [InlineData(19, 20, 3)]
+    [InlineData(20, 20, 4)]
+    [InlineData(3, 6, 2)]
+    public void The_reward_window_sets_a_piece_a_quarter_and_the_last_only_at_the_end(int finished, int count, int pieces) =>
+        Assert.Equal(pieces, CollectionRewardWindow.PiecesFor(finished, count));
+
+    [Fact]
+    public void A_reused_reward_window_takes_taps_again_after_a_doubled_reward()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        w.Finish(w.First, 20);
+        var gifts = new List<WinWindow.Reward> { new(CurrencyType.Coin, 0, 300, false) };
+        var window = w.Window<CollectionRewardWindow>();
+        window.Initialize(w.First, null, gifts, null);
+        w.Manager.ShowWindow(window);
+        w.Seconds(9);
+        var coins = w.Wallet.GetCurrencyCount(CurrencyType.Coin);
+
+        Click(window, "DoubleRewardButton");
+        window.OnX2Granted();
+        Assert.Equal(coins + 300, w.Wallet.GetCurrencyCount(CurrencyType.Coin));
+        Assert.False(window.TakesInput);
+        w.Manager.CloseAllFast();
+        w.Seconds(1);
+
+        window.Initialize(w.First, null, gifts, null);
+        Assert.True(window.TakesInput);
+        Assert.False(window.IsRewardCompleted);
+        Assert.Equal(4, window.PartsToOpen);
+    }
+
+    [Fact]
+    public void The_time_over_window_answers_once_and_closes_itself()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        var answers = new List<bool>();
+        var window = w.Window<CollectionTimeOverWindow>();
+        window.Initialize(answers.Add);
+        w.Manager.ShowWindow(window);
+        w.Seconds(1);
+
+        window.OnCloseButtonClicked();
+        window.OnReward();
+        w.Seconds(1);
+
+        Assert.Equal([false], answers);
+        Assert.Empty(w.Windows);
+    }
+
+    [Fact]
+    public void Completed_collections_are_listed_by_the_day_they_ended_and_the_book_shows_the_reward_first()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        var completed = new Dictionary<string, BookCompletedInfo>
+        {
+            ["march"] = Completed("03/01/2026", 12),
+            ["january"] = Completed("01/05/2026", 12),
+            ["february"] = Completed("02/20/2026", 12),
+        };
+
+        var books = Tilvane.Menu.Collections.Tab.CollectionCompletedSubtab.BuildBooks(completed);
+        Assert.Equal(["january", "february", "march"], books.Select(book => book.Key));
+
+        var book = w.Window<Tilvane.Menu.Collections.Completed.BookWindow>();
+        book.Initialize(books[0]);
+        w.Manager.ShowWindow(book);
+        w.Seconds(2);
+        var cells = book.Cells.Where(cell => cell.Node.ActiveSelf).ToList();
+        Assert.Equal(13, cells.Count);
+        Assert.True(cells[0].IsReward && cells[0].ShowsBorder && !cells[0].ShowsCompleted);
+        Assert.All(cells.Skip(1), cell => Assert.True(cell.ShowsCompleted && !cell.ShowsBorder));
+    }
+
+    private static BookCompletedInfo Completed(string date, int pictures)
+    {
+        var keys = CollectionsFixture.Catalogue.Books[0].Images.Keys.Take(pictures).ToList();
+        return new BookCompletedInfo { RewardKey = Only(CollectionsFixture.Catalogue.Books[0].Reward.Keys), DataEnd = date, ImagesKeys = keys };
+    }
+
+    /// <summary>Taps the button of that name anywhere in the window.</summary>
+    private static void Click(Component window, string button) => Named(window.Node, button)!.GetComponent<Button>()!.Click();
+
+    private static Node? Named(Node node, string name)
+    {
+        if (node.Name == name)
+        {
+            return node;
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            if (Named(node.GetChild(i), name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Click(QuestionCard card) => card.Node.GetComponent<Button>()!.Click();
+
+    private static string Only(IEnumerable<string> keys) => keys.First();
+}
