@@ -12,7 +12,7 @@ public sealed class MenuNavigation : IMenuNavigation
 
     public Menu.Menu.TabScreen Screen => Menu.Menu.Screen;
 
-    public string CategoryKey => Menu.Menu.CategoryKey;
+    public string CategoryKey => _menu.CategoryKey;
 
     public void Init(MenuReturnTab tab) => _menu.Init(tab switch
     {
@@ -21,7 +21,7 @@ public sealed class MenuNavigation : IMenuNavigation
         _ => MenuWindowTabType.Library,
     });
 
-    public void ChangeCategory(string categoryKey, bool silent) => Menu.Menu.ChangeCategory(categoryKey, silent);
+    public void ChangeCategory(string categoryKey, bool silent) => _menu.ChangeCategory(categoryKey, silent);
 
     public void Deactivate() => _menu.Deactivate();
 }
