@@ -6,6 +6,7 @@ using Tilvane.Menu.Collections.Reward;
 using Tilvane.Menu.Collections.Windows;
 using Tilvane.Monetization;
 using Tilvane.Tests.Engine;
+using Tilvane.Windows.Chooser;
 using Tilvane.Windows.Dialogs;
 using Tilvane.Windows.Win;
 
@@ -242,6 +243,67 @@ public sealed class CollectionWindowsTests
         Assert.Equal(13, cells.Count);
         Assert.True(cells[0].IsReward && cells[0].ShowsBorder && !cells[0].ShowsCompleted);
         Assert.All(cells.Skip(1), cell => Assert.True(cell.ShowsCompleted && !cell.ShowsBorder));
+    }
+
+    [Fact]
+    public void A_finished_collection_s_picture_is_played_again_through_the_difficulty_chooser()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        var book = w.Books["wild-animals"];
+        w.Record.CollectionsCompleted = new()
+        {
+            ["wild-animals"] = new BookCompletedInfo
+            {
+                Key = "wild-animals",
+                RewardKey = Only(book.Reward.Keys),
+                DataEnd = "01/05/2026",
+                ImagesKeys = [.. book.Images.Keys],
+                Localization = book.Localization,
+            },
+        };
+        w.Running(w.First.Key!, TimeSpan.FromHours(50));
+        w.Show(1);
+        var tabs = w.Tab.SubtabController;
+
+        // In and out of the page a few times: a slot still answers a tap with one chooser.
+        for (var i = 0; i < 3; i++)
+        {
+            tabs.SelectTab(Tilvane.Menu.Collections.Tab.CollectionSubtabController.Tabs.Completed, true, false);
+            w.Seconds(1);
+            tabs.SelectTab(Tilvane.Menu.Collections.Tab.CollectionSubtabController.Tabs.Current, true, false);
+            w.Seconds(0.5);
+        }
+
+        tabs.SelectTab(Tilvane.Menu.Collections.Tab.CollectionSubtabController.Tabs.Completed, true, false);
+        w.Seconds(2);
+        var card = w.Completed.List.Cards[0];
+        var slot = card.Slots[1];
+        var replayed = slot.Info!.Key;
+        Click(slot, "Content");
+        Click(slot, "Content");
+        w.Seconds(1);
+        Assert.Equal(["ComplexityWindow"], w.Windows);
+        Assert.Single(w.Content.Loads);
+
+        w.Content.Answer(0);
+        Click(w.Window<ComplexityWindow>(), "StartButton");
+        w.Seconds(1);
+        Assert.StartsWith($"{replayed} FinishedCollection ", Assert.Single(w.Levels.Started), StringComparison.Ordinal);
+        Assert.Empty(w.Windows);
+
+        // From the book window: the same chooser, and the book goes when the picture starts.
+        Click(card, "UIBookItem0");
+        w.Seconds(1);
+        var cell = w.Window<Tilvane.Menu.Collections.Completed.BookWindow>().Cells[3];
+        replayed = cell.Info!.Key;
+        Click(cell, "Content");
+        w.Seconds(1);
+        Assert.Equal(["BookWindow", "ComplexityWindow"], w.Windows);
+        w.Content.Answer(1);
+        Click(w.Window<ComplexityWindow>(), "StartButton");
+        w.Seconds(1);
+        Assert.StartsWith($"{replayed} FinishedCollection ", w.Levels.Started[^1], StringComparison.Ordinal);
+        Assert.Empty(w.Windows);
     }
 
     private static BookCompletedInfo Completed(string date, int pictures)

@@ -96,6 +96,7 @@ internal sealed class CollectionsFixture : IDisposable
         _scope.BindInstance<ICollectionCatalogue>(CatalogueService);
         _scope.BindInstance<IMenuNavigation>(Menu);
         _scope.BindInstance(Wallet);
+        _scope.BindInstance<ILevelContent>(Content);
         _scope.Bind<InstantiateManager>();
         _scope.Build();
         _scope.Resolve<InstantiateManager>();
@@ -122,6 +123,9 @@ internal sealed class CollectionsFixture : IDisposable
     public FakeLevels Levels { get; } = new();
 
     public FakeMenu Menu { get; } = new();
+
+    /// <summary>The difficulty chooser's payload loads, answered when a test says.</summary>
+    public Tilvane.Tests.Windows.Chooser.HeldContent Content { get; } = new();
 
     public Library.PaintedPreviews Previews { get; } = new(Catalogue);
 
@@ -323,9 +327,6 @@ internal sealed class FakeLevels : ICollectionLevels
         }
     }
 
-    public void Replay(LevelInfo levelInfo, int position, GamePlacement placement, Action? onStarted)
-    {
-        Started.Add($"{levelInfo.Key} {placement} replay");
-        onStarted?.Invoke();
-    }
+    public void StartChosen(Level level, LevelInfo levelInfo, GamePlacement placement, int position, LevelComplexity complexity, bool isRotating) =>
+        Started.Add($"{levelInfo.Key} {placement} {complexity}");
 }

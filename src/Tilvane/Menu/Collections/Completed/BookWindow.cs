@@ -5,6 +5,7 @@ using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Engine.Ui.Controls.Scrolling;
 using Tilvane.Engine.Ui.Layout;
+using Tilvane.Game.Transitions;
 using Tilvane.Monetization.Wallet.Views;
 using Tilvane.UiKit;
 using Tilvane.Windows.Framework;
@@ -20,6 +21,9 @@ public sealed partial class BookWindow : BaseWindowAnimatedAlpha
 
     [Inject(Optional = true)]
     private ICollectionLevels? _gameManager = null;
+
+    [Inject(Optional = true)]
+    private TweenController? _tweenController = null;
 
     private CoinsPanel? _coinsPanel;
     private TextLabel? _title;
@@ -92,9 +96,10 @@ public sealed partial class BookWindow : BaseWindowAnimatedAlpha
 
     public void OnElementClicked(BookImageInfo picture, int position) => ShowStartGameWindow(picture, position);
 
-    /// <summary>Plays the picture again; the window goes once the picture has started.</summary>
+    /// <summary>The difficulty chooser for the picture; the window goes when the player starts it.</summary>
     public void ShowStartGameWindow(LevelInfo picture, int position) =>
-        CollectionLevels.Or(_gameManager).Replay(picture, position, Placement, () => WindowsManager?.Close(this));
+        CollectionReplay.ShowStartGameWindow(WindowsManager, _tweenController, CollectionLevels.Or(_gameManager), picture, position, Placement,
+            () => WindowsManager?.Close(this));
 
     public static BookWindow Template()
     {
