@@ -186,13 +186,15 @@ public sealed class CollectionWindowsTests
         var gifts = new List<WinWindow.Reward> { new(CurrencyType.Coin, 0, 300, false) };
         var window = w.Window<CollectionRewardWindow>();
         window.Initialize(w.First, null, gifts, null);
+        w.AllowAds();
         w.Manager.ShowWindow(window);
         w.Seconds(9);
         var coins = w.Wallet.GetCurrencyCount(CurrencyType.Coin);
 
         Click(window, "DoubleRewardButton");
-        window.OnX2Granted();
+        w.WatchRewarded();
         Assert.Equal(coins + 300, w.Wallet.GetCurrencyCount(CurrencyType.Coin));
+        Assert.True(window.IsRewardCompleted);
         Assert.False(window.TakesInput);
         w.Manager.CloseAllFast();
         w.Seconds(1);
@@ -209,16 +211,28 @@ public sealed class CollectionWindowsTests
         using var w = new CollectionsFixture(remoteJson: Quiet);
         var answers = new List<bool>();
         var window = w.Window<CollectionTimeOverWindow>();
+        w.AllowAds();
         window.Initialize(answers.Add);
         w.Manager.ShowWindow(window);
         w.Seconds(1);
 
-        window.OnCloseButtonClicked();
-        window.OnReward();
-        w.Seconds(1);
-
-        Assert.Equal([false], answers);
+        // The ad pays: one answer, true, and only this window goes.
+        Click(window, "RewardButton");
+        w.WatchRewarded();
+        Assert.Equal([true], answers);
         Assert.Empty(w.Windows);
+
+        // Given up, with a window over it: one false answer; the window on top stays.
+        window.Initialize(answers.Add);
+        w.Manager.ShowWindow(window);
+        w.Seconds(1);
+        w.Manager.ShowWindow(w.Window<ShadowWindow>());
+        w.Seconds(1);
+        window.OnCloseButtonClicked();
+        window.OnCloseButtonClicked();
+        w.Seconds(1);
+        Assert.Equal([true, false], answers);
+        Assert.Equal(["ShadowWindow"], w.Windows);
     }
 
     [Fact]
@@ -313,7 +327,7 @@ public sealed class CollectionWindowsTests
     }
 
     /// <summary>Taps the button of that name anywhere in the window.</summary>
-    private static void Click(Component window, string button) => Named(window.Node, button)!.GetComponent<Button>()!.Click();
+    internal static void Click(Component window, string button) => Named(window.Node, button)!.GetComponent<Button>()!.Click();
 
     private static Node? Named(Node node, string name)
     {

@@ -87,6 +87,8 @@ internal sealed class CollectionsFixture : IDisposable
         MainManager.ProgressManager = Progress;
         AImageView.Source = Previews;
 
+        ApplovinKeys.Override = ApplovinKeys.Make(Tilvane.Tests.Monetization.MonetizationRun.SdkKey, Tilvane.Tests.Monetization.MonetizationRun.BannerUnit,
+            Tilvane.Tests.Monetization.MonetizationRun.InterUnit, Tilvane.Tests.Monetization.MonetizationRun.RewardedUnit);
         AdsManager.Initialize();
         Wallet = new ShopContainer();
         Wallet.Initialize();
@@ -149,6 +151,26 @@ internal sealed class CollectionsFixture : IDisposable
     private FakeCatalogue? _fakeCatalogue;
 
     public void Frames(int count) => _run.Frames(count);
+
+    /// <summary>Answers the consent form as the player would and lets the local ad service start and load.</summary>
+    public void AllowAds()
+    {
+        Tilvane.Monetization.Consent.ConsentEntry.ShowGoogleConsent();
+        Seconds(0.2);
+        Assert.True(_run.Platform.Consent.PressForm(allow: true));
+        Seconds(2);
+        Assert.True(AdsManager.IsInited);
+    }
+
+    /// <summary>Lets the rewarded sample ad play to its reward and closes it as the player would.</summary>
+    public void WatchRewarded()
+    {
+        Seconds(0.2);
+        Assert.True(_run.Platform.Ads.IsShowingFullscreen);
+        Seconds(3.5);
+        Assert.True(_run.Platform.Ads.CloseFullscreen());
+        Seconds(0.5);
+    }
 
     public void Seconds(double seconds) => _run.Run(seconds);
 
@@ -221,6 +243,9 @@ internal sealed class CollectionsFixture : IDisposable
         StatusBarWrapper.Reset();
         AdsManager.Reset();
         ShopContainer.Reset();
+        Tilvane.Monetization.Consent.VantrelGoogleConsent.Reset();
+        Tilvane.Monetization.Consent.ConsentEntry.Reset();
+        ApplovinKeys.Override = null;
     }
 
     private CollectionsTab MakeTab()
