@@ -50,7 +50,8 @@ internal sealed class CollectionsFixture : IDisposable
     private CollectionsTab? _tab;
 
     /// <param name="remoteJson">Remote values, as a completed fetch delivers them.</param>
-    public CollectionsFixture(bool dark = false, string? remoteJson = null, int sessions = 2)
+    /// <param name="language">The language the texts are shown in.</param>
+    public CollectionsFixture(bool dark = false, string? remoteJson = null, int sessions = 2, SystemLanguage language = SystemLanguage.English)
     {
         DeviceThemeWrapper.Reset();
         StatusBarWrapper.Reset();
@@ -73,7 +74,7 @@ internal sealed class CollectionsFixture : IDisposable
         Tilvane.Engine.Storage.KeyValueStore.Current.SetInt(Tilvane.Services.Sessions.SessionManager.SESSION_ID_KEY, sessions);
 
         new DesktopTheme(dark).Initialize();
-        LoadStrings();
+        LoadStrings(language);
         KitText.Translator = static key => LocalizationManager.TranslateKey(key);
 
         Progress = ProgressManager.CreateProgressManager(User);
@@ -259,9 +260,9 @@ internal sealed class CollectionsFixture : IDisposable
         return tab;
     }
 
-    private void LoadStrings()
+    private void LoadStrings(SystemLanguage language)
     {
-        var routine = RoutineManager.StartRoutineStatic(LocalizationManager.Initialize(SystemLanguage.English));
+        var routine = RoutineManager.StartRoutineStatic(LocalizationManager.Initialize(language));
         for (var i = 0; i < 600 && !routine.IsDone; i++)
         {
             Thread.Sleep(1);
