@@ -201,15 +201,18 @@ public sealed partial class CollectionRewardWindow
     private static Node Buttons(CollectionRewardWindow window, Parts parts)
     {
         var node = new Node("Buttons");
-        var height = (2 * KitSizes.ButtonHeight) + ButtonGap;
+        var height = ButtonsHeight(true);
         node.Rect.SetSize(new Vector2(KitSizes.ButtonWidth, height));
-        node.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0f, FlexibleWidth = 1f });
+        window._buttonsPlace = node.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0f, FlexibleWidth = 1f });
         parts.AllButtons = node.AddComponent(new CanvasGroup());
         window._continueButton = Place(Kit.PrimaryButton(LockitKey.collection_reward_wnd_btn), node, 0f, out parts.Continue);
         window._doubleRewardButton = Place(Kit.RewardButton(LockitKey.win_claim_btn), node, 0f, out parts.Double);
         window._endEventButton = Place(Kit.PrimaryButton(LockitKey.event_claim_all), node, KitSizes.ButtonHeight + ButtonGap, out parts.ClaimAll);
         return node;
     }
+
+    /// <summary>The room the buttons take: both places at the end, only the upper one at a quarter.</summary>
+    private static float ButtonsHeight(bool complete) => complete ? (2 * KitSizes.ButtonHeight) + ButtonGap : KitSizes.ButtonHeight;
 
     private static Button Place(Button button, Node parent, float top, out CanvasGroup group)
     {
