@@ -1,4 +1,5 @@
 using Tilvane.Bench.Catalogue;
+using Tilvane.Bench.Lists;
 using Tilvane.Bench.Pictures;
 
 namespace Tilvane.Bench;
@@ -6,7 +7,7 @@ namespace Tilvane.Bench;
 /// <summary>The benchmarks' entry: one word names the benchmark to run.</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue";
+    private const string Usage = "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue | lists";
 
     private static int Main(string[] args)
     {
@@ -18,6 +19,8 @@ internal static class Program
                 return PictureBench.Run();
             case "catalogue":
                 return CatalogueBench.Run();
+            case "lists":
+                return ListBench.Run();
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;
