@@ -320,6 +320,30 @@ public sealed class CollectionWindowsTests
         Assert.Empty(w.Windows);
     }
 
+    [Fact]
+    public void Opening_a_finished_collection_s_book_on_a_new_day_brings_the_come_back_gift_over_it_once()
+    {
+        using var w = new CollectionsFixture(remoteJson: """{"question_enable": 0}""");
+        ApplicationData.IsShowTodayComeback = false;
+        ApplicationData.ComebackGiftCounter = 1;
+        ApplicationData.ComebackGiftChangeDate = Clock.Today.AddDays(-1);
+        var card = Tilvane.Menu.Collections.Completed.UIBookItem.Template(900f);
+        card.Node.SetParent(null);
+        Tilvane.Core.Instantiation.InstantiateManager.Inject(card);
+        card.Init(w.First, 0);
+        w.Frames(1);
+
+        Click(card, card.Node.Name);
+        w.Seconds(1);
+        Assert.Equal(["BookWindow", "ComebackGiftWindow"], w.Windows);
+        Assert.Equal(2, w.Window<ComebackGiftWindow>().CounterDay);
+
+        // A list bound again while it is up does not open it a second time.
+        ComebackGiftWindow.ShowWhenDue(w.Manager);
+        w.Seconds(1);
+        Assert.Equal(["BookWindow", "ComebackGiftWindow"], w.Windows);
+    }
+
     private static BookCompletedInfo Completed(string date, int pictures)
     {
         var keys = CollectionsFixture.Catalogue.Books[0].Images.Keys.Take(pictures).ToList();

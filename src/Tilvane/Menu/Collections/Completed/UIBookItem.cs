@@ -91,6 +91,9 @@ public sealed partial class UIBookItem : Component, Core.Instantiation.IAutoInje
         var window = windows.GetWindow<BookWindow>();
         window.Initialize(info);
         windows.ShowWindow(window);
+
+        // The book's grid is a picture list too: binding it is the come-back gift's chance to open, over the book.
+        ComebackGiftWindow.ShowWhenDue(windows);
     }
 
     /// <summary>The difficulty chooser for a picture of the card.</summary>
