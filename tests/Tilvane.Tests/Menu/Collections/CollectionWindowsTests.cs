@@ -27,6 +27,19 @@ public sealed class CollectionWindowsTests
         Assert.Equal(text, EventStartWindow.DurationText(minutes));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_consent_answer_that_allows_ads_ends_the_first_consent_request(bool allowed, bool stillAsked)
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        ApplicationData.IsShowFirstGoogleConcept = true;
+
+        EventStartWindow.SuccessGoogleConcept(allowed);
+
+        Assert.Equal(stillAsked, ApplicationData.IsShowFirstGoogleConcept);
+    }
+
     [Fact]
     public void Play_starts_the_first_picture_runs_the_completion_once_and_closes_only_the_start_window()
     {
