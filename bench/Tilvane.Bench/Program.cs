@@ -1,12 +1,13 @@
 using Tilvane.Bench.Catalogue;
 using Tilvane.Bench.Pictures;
+using Tilvane.Bench.Steady;
 
 namespace Tilvane.Bench;
 
 /// <summary>The benchmarks' entry: one word names the benchmark to run.</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue";
+    private const string Usage = "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue | " + SteadyBench.Usage;
 
     private static int Main(string[] args)
     {
@@ -18,6 +19,8 @@ internal static class Program
                 return PictureBench.Run();
             case "catalogue":
                 return CatalogueBench.Run();
+            case "steady":
+                return SteadyBench.Run(args);
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;
