@@ -1,13 +1,14 @@
 using Tilvane.Bench.Catalogue;
 using Tilvane.Bench.Lists;
 using Tilvane.Bench.Pictures;
+using Tilvane.Bench.Steady;
 
 namespace Tilvane.Bench;
 
 /// <summary>The benchmarks' entry: one word names the benchmark to run.</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue | lists";
+    private const string Usage = "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue | lists | " + SteadyBench.Usage;
 
     private static int Main(string[] args)
     {
@@ -21,6 +22,8 @@ internal static class Program
                 return CatalogueBench.Run();
             case "lists":
                 return ListBench.Run();
+            case "steady":
+                return SteadyBench.Run(args);
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;
