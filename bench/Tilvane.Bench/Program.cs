@@ -1,4 +1,5 @@
 using Tilvane.Bench.Catalogue;
+using Tilvane.Bench.Game;
 using Tilvane.Bench.Pictures;
 
 namespace Tilvane.Bench;
@@ -6,7 +7,7 @@ namespace Tilvane.Bench;
 /// <summary>The benchmarks' entry: one word names the benchmark to run.</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue";
+    private const string Usage = "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue | launch [--window] | play | memory [LEVELS]";
 
     private static int Main(string[] args)
     {
@@ -18,6 +19,12 @@ internal static class Program
                 return PictureBench.Run();
             case "catalogue":
                 return CatalogueBench.Run();
+            case "launch":
+                return LaunchBench.Run(args.Length > 1 && args[1] == "--window");
+            case "play":
+                return PlayBench.Run();
+            case "memory":
+                return MemoryBench.Run(args.Length > 1 && int.TryParse(args[1], out var levels) ? levels : MemoryBench.Levels);
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;
