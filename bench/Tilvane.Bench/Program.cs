@@ -1,5 +1,6 @@
 using Tilvane.Bench.Catalogue;
 using Tilvane.Bench.Game;
+using Tilvane.Bench.Lists;
 using Tilvane.Bench.Pictures;
 
 namespace Tilvane.Bench;
@@ -7,7 +8,7 @@ namespace Tilvane.Bench;
 /// <summary>The benchmarks' entry: one word names the benchmark to run.</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue | launch [--window] | play | memory [LEVELS]";
+    private const string Usage = "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue | lists | launch [--window] | play | memory [LEVELS]";
 
     private static int Main(string[] args)
     {
@@ -25,6 +26,8 @@ internal static class Program
                 return PlayBench.Run();
             case "memory":
                 return MemoryBench.Run(args.Length > 1 && int.TryParse(args[1], out var levels) ? levels : MemoryBench.Levels);
+            case "lists":
+                return ListBench.Run();
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;

@@ -50,6 +50,9 @@ public sealed partial class GameLaunch : IDisposable
         // The device language is read first, before anything can turn the culture invariant.
         Language = device.Language ?? options.Language ?? MachineLanguage();
         IsDark = device.DarkMode ?? options.DarkMode ?? false;
+
+        // The local services' own sheets follow the device's theme as well, as a system dialog would.
+        device.DarkMode ??= IsDark;
         DeviceInfo.Current = new DeviceInfo(Language, IsDark, device.Tablet);
 
         // From here on numbers and dates are written the same on every machine; the player's language is kept above.
@@ -88,7 +91,7 @@ public sealed partial class GameLaunch : IDisposable
             Packaged = packaged,
             MainScene = MainScene.Build,
         });
-        Inspection.BoardSource = BoardInspection.Snapshot;
+        Inspection.BoardSource = () => BoardInspection.Snapshot(Events);
     }
 
     /// <summary>The start-up component on the boot scene's root.</summary>

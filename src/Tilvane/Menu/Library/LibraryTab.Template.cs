@@ -33,16 +33,18 @@ public sealed partial class LibraryTab
     /// <summary>The grid's top room below its viewport's top, with and without the sticky strip.</summary>
     public const float GridTopWithCategories = HeaderBottom - TitleBarHeight - CategoriesPanel.StripHeight;
 
-    /// <summary>Room under the last row, so it clears the tab bar's shadow.</summary>
-    public const float GridBottom = 96f;
+    /// <summary>Room under the last row.</summary>
+    public const float GridBottom = 64f;
 
     private const float TitleInset = 40f;
-    private const float ShadowHeight = 18f;
+    private const float ShadowHeight = 24f;
     private const float GiftSpacing = 24f;
     private const float EmptyTop = 120f;
     private const int GhostRows = 2;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
+
+    private static readonly float[] ShadowBands = [1f, 0.55f, 0.25f];
 
     /// <summary>
     /// The library: the title with the coin pill, the banner carousel, the category chips, the subtab buttons and
@@ -57,7 +59,6 @@ public sealed partial class LibraryTab
 
         var coins = CoinsPanel.Template<CoinsPanelAnimation>(CoinsPlacement);
         var subtabs = Kit.Filling("Subtabs", root);
-        subtabs.Rect.OffsetMin = new Vector2(0f, KitSizes.TabBarHeight);
         subtabs.Rect.OffsetMax = new Vector2(0f, -tab._subtabsTopOffsetCategories);
         tab._subtabsRect = subtabs.Rect;
         var subtabsGroup = subtabs.AddComponent(new CanvasGroup());
@@ -161,13 +162,25 @@ public sealed partial class LibraryTab
         return node;
     }
 
-    /// <summary>A soft line under a header part, shown once the list has moved under it.</summary>
+    /// <summary>A soft shade under a header part, fading downwards, shown once the list has moved under it.</summary>
     private static ScrollShadow Shadow(Node parent, string name)
     {
         var node = new Node(name, parent);
         node.Rect.Place(Vector2.Zero, new Vector2(1f, 0f), Top, new Vector2(0f, ShadowHeight), Vector2.Zero);
         var group = node.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
-        Kit.Paint(node, new Image { RaycastTarget = false }, KitColors.Shadow);
+        for (var band = 0; band < ShadowBands.Length; band++)
+        {
+            // Bands of fading strength make a soft edge that still follows the theme.
+            var strength = ShadowBands[band];
+            var colours = new Device.Theme.ThemeMap<Color>(
+                KitColors.Shadow.Light.WithAlpha(KitColors.Shadow.Light.A * strength),
+                KitColors.Shadow.Dark.WithAlpha(KitColors.Shadow.Dark.A * strength));
+            var part = new Node("Band", node);
+            var height = ShadowHeight / ShadowBands.Length;
+            part.Rect.Place(new Vector2(0f, 1f), Vector2.One, Top, new Vector2(0f, height), new Vector2(0f, -height * band));
+            Kit.Paint(part, new Image { RaycastTarget = false }, colours);
+        }
+
         return node.AddComponent(new ScrollShadow { CanvasGroup = group });
     }
 
@@ -176,7 +189,6 @@ public sealed partial class LibraryTab
     {
         var node = Kit.Filling("LoaderCover", root);
         node.Rect.OffsetMax = new Vector2(0f, -HeaderBottom);
-        node.Rect.OffsetMin = new Vector2(0f, KitSizes.TabBarHeight);
         var group = node.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
         var pitch = (World.DefaultSurfaceSize.X - BaseDynamicLibrary<Catalogue.Records.LevelInfo, ImageView>.DefaultIndentCard) / 2f;
         var side = pitch - BaseDynamicLibrary<Catalogue.Records.LevelInfo, ImageView>.DefaultSizeBetweenCard;

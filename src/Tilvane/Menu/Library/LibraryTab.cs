@@ -1,8 +1,10 @@
 using System.Collections;
 using Tilvane.Core.Extensions;
 using Tilvane.Core.Routines;
+using Tilvane.Engine.Injection;
 using Tilvane.Engine.Routines;
 using Tilvane.Engine.Ui.Controls.Scrolling;
+using Tilvane.Game.Session;
 using Tilvane.Menu.Library.Banners;
 using Tilvane.Menu.Library.Categories;
 using Tilvane.Menu.Library.Subtabs;
@@ -29,6 +31,14 @@ public sealed partial class LibraryTab : MenuWindowTab
     public const float ContentCheckSeconds = 0.1f;
 
     private readonly List<ScrollView> _scrolls = [];
+
+    [Inject(Optional = true)]
+    private Menu? _menu = null;
+
+    [Inject(Optional = true)]
+    private IMenuNavigation? _navigation = null;
+
+    private Menu? _subscribedMenu;
     private LibrarySubtabController? _tabController;
     private GiftButton? _giftButton;
     private CategoriesPanel? _categoriesPanel;
@@ -46,6 +56,9 @@ public sealed partial class LibraryTab : MenuWindowTab
     private float _categoriesParentPosY;
     private float _bannerPlacePosY;
     private bool _isEnabledCategories;
+
+    // Without the strip the subtab buttons take its place, and the list's viewport starts that much higher.
+    private float _tabsShift;
     private bool _created;
     private Routine? _contentWait;
 
@@ -120,13 +133,39 @@ public sealed partial class LibraryTab : MenuWindowTab
         {
             MenuLoaderCoversController.Remove(_coversContainer);
         }
+
+        if (_subscribedMenu is not null)
+        {
+            _subscribedMenu.CategoryChanged -= OnMenuCategoryChanged;
+            _subscribedMenu = null;
+        }
     }
 
-    private void OnCategoryChanged(string key) => MoveToTop();
+    /// <summary>The player chose a category: the list is rebuilt for it, and the menu keeps it for the levels.</summary>
+    private void OnCategoryChanged(string key)
+    {
+        MoveToTop();
+        _navigation?.ChangeCategory(key, true);
+    }
+
+    /// <summary>A category chosen from outside the library (the bonus screen, a level start): the strip follows.</summary>
+    private void OnMenuCategoryChanged(string key, bool silent) => CategoriesPanel.ChangeCategory(key, silent);
+
+    private void SubscribeMenu()
+    {
+        if (_menu is null || _subscribedMenu == _menu)
+        {
+            return;
+        }
+
+        _subscribedMenu = _menu;
+        _menu.CategoryChanged += OnMenuCategoryChanged;
+    }
 
     private IEnumerator Activating(bool silent)
     {
         Create();
+        SubscribeMenu();
         RemoteConfigManager.SaveIfNotSavedInt(RemoteKey.hide_completed);
         RemoteConfigManager.SaveIfNotSavedString(RemoteKey.start_category);
         _isEnabledCategories = RemoteConfigManager.GetBool(RemoteKey.categories_enable);
@@ -144,6 +183,9 @@ public sealed partial class LibraryTab : MenuWindowTab
             _subtabsRect?.SetTop(_subtabsTopOffsetNoCategories);
             _categoriesPanelParent?.Node.SetActive(false);
         }
+
+        _tabsShift = _isEnabledCategories ? 0f : _subtabsTopOffsetCategories - _subtabsTopOffsetNoCategories;
+        SetY(_tabsButtonsParent, _tabsParentPosY + _tabsShift);
 
         base.OnActivate(false);
         _bannerScroller?.Activate();
@@ -193,8 +235,9 @@ public sealed partial class LibraryTab : MenuWindowTab
 
         var a = content.AnchoredPosition.Y;
         SetY(_bannerPlace, a + _bannerPlacePosY);
-        SetY(_tabsButtonsParent, a + _tabsParentPosY);
-        var shadow = new Vector2(0f, a > 1f ? 0f : 1f);
+        SetY(_tabsButtonsParent, a + _tabsParentPosY + _tabsShift);
+        // With the strip stuck under the title, the strip's shade is the one seen; the title's would only double it.
+        var shadow = new Vector2(0f, a > 1f && !_isEnabledCategories ? 0f : 1f);
         _topPanelScrollShadow?.OnValueChanged(shadow);
         if (_isEnabledCategories)
         {

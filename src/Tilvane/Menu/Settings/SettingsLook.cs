@@ -76,7 +76,8 @@ public static class SettingsLook
         var row = Row(name, icon, captionKey);
         var track = new Node("Switch", row);
         Fixed(track, TrackWidth, TrackHeight);
-        var background = Kit.Paint(track, new Image { Shape = ImageShape.Pill, RaycastTarget = false }, SwitchOff);
+        // The switch colours its track by its state and the theme; no themed colour of its own may cover it.
+        var background = track.AddComponent(new Image { Shape = ImageShape.Pill, RaycastTarget = false, Color = KitColors.Now(SwitchOff) });
 
         var knobSize = TrackHeight - (2 * KnobInset);
         var travel = (TrackWidth / 2f) - KnobInset - (knobSize / 2f);

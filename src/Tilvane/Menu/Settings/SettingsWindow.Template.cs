@@ -27,6 +27,10 @@ public sealed partial class SettingsWindow
             Header(),
             List(tab),
         ]);
+
+        // The vibration row is also the row shown or hidden by the device's support; it keeps the switch's name.
+        tab._toggleVibration!.Node.Name = "VibrationToggle";
+        tab._soundAndVibrationVerticalLayoutGroup!.Node.Name = "SoundSection";
         return tab;
     }
 

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Tilvane.Device.Localization;
+using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui.Layout;
 using Tilvane.UiKit;
 using Tilvane.UiKit.Buttons;
@@ -46,9 +47,18 @@ public sealed partial class GDPRWindow
         text.RaycastTarget = true;
         text.Node.Name = "Rules";
 
-        // The links read as links: the accent colour marks what can be tapped.
-        text.Text = LinkText.Replace(text.Text, "$1<color=#" + KitColors.Now(KitColors.Accent).ToHex() + ">$2</color>$3");
+        window._rulesSource = text.Text;
         window._rules = text.Node.AddComponent(new RichTextLinkHandler());
+        window.ColourLinks();
         return text.Node;
+    }
+
+    // The links read as links: the accent colour of the theme shown now marks what can be tapped.
+    private void ColourLinks()
+    {
+        if (_rules?.GetComponent<TextLabel>() is { } text)
+        {
+            text.Text = LinkText.Replace(_rulesSource, "$1<color=#" + KitColors.Now(KitColors.Accent).ToHex() + ">$2</color>$3");
+        }
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class GDPRWindow : BaseWindowAnimatedPos, IGdprPlatformVie
     private Button? _close;
     private RichTextLinkHandler? _rules;
     private GDPRWarningWindow? _warningWindow;
+    private string _rulesSource = string.Empty;
     private bool _started;
     private bool _answered;
 
@@ -84,6 +85,7 @@ public sealed partial class GDPRWindow : BaseWindowAnimatedPos, IGdprPlatformVie
     {
         base.OnStartShow();
         _answered = false;
+        ColourLinks();
     }
 
     public override void OnHidden()

@@ -1,4 +1,5 @@
 using Tilvane.Catalogue.Records;
+using Tilvane.Core.AppState;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Game;
 using Tilvane.Menu.Library;
@@ -6,6 +7,7 @@ using Tilvane.Menu.Library.Subtabs;
 using Tilvane.Monetization;
 using Tilvane.Tests.Catalogue;
 using Tilvane.Tests.Engine;
+using Tilvane.Windows.Chooser;
 
 namespace Tilvane.Tests.Menu.Library;
 
@@ -25,10 +27,10 @@ public sealed class LibrarySubtabTests
         Assert.Equal(150, w.Wallet.GetCurrencyCount(CurrencyType.Coin));
         Assert.True(w.Progress.IsUnlockedLevel(Coin.Key), "the unlock is recorded with the payment");
         w.Seconds(2);
-        ReadyCell(w, tab, 0).Click();
 
         Assert.Equal(150, w.Wallet.GetCurrencyCount(CurrencyType.Coin));
-        Assert.Equal(["chooser coin", "chooser coin"], w.Routes.Opened);
+        Assert.Equal(["ComplexityWindow"], w.Windows.OpenWindowNames());
+        Assert.Equal(Coin.Key, w.Windows.GetWindow<ComplexityWindow>().LevelInfo!.Key);
     }
 
     [Fact]
@@ -43,8 +45,7 @@ public sealed class LibrarySubtabTests
 
         Assert.Equal(99, w.Wallet.GetCurrencyCount(CurrencyType.Coin));
         Assert.False(w.Progress.IsUnlockedLevel(Coin.Key));
-        Assert.Contains("ShopWindow", w.Windows.OpenWindowNames());
-        Assert.Empty(w.Routes.Opened);
+        Assert.Equal(["ShopWindow"], w.Windows.OpenWindowNames());
     }
 
     [Fact]
@@ -75,9 +76,23 @@ public sealed class LibrarySubtabTests
         var subtab = tab.SubtabController!.CurrentTab!;
 
         subtab.OnElementClicked(w.Progress.LibraryIndex.LevelInfos[Plain.Key!], 0);
+        w.Seconds(1);
 
-        Assert.Equal(["chooser plain"], w.Routes.Opened);
+        Assert.Equal(["ComplexityWindow"], w.Windows.OpenWindowNames());
         Assert.Equal(GameEnums.GamePlacement.Classic, subtab.Placement);
+    }
+
+    [Fact]
+    public void On_a_new_day_the_first_list_bound_opens_the_come_back_gift_once()
+    {
+        using var w = new LibraryFixture(pictures: [Plain, Coin]);
+        ApplicationData.IsShowTodayComeback = false;
+        var tab = w.OpenTab();
+        Assert.Equal(["ComebackGiftWindow"], w.Windows.OpenWindowNames());
+
+        tab.MoveToTop();
+        w.Seconds(1);
+        Assert.Equal(["ComebackGiftWindow"], w.Windows.OpenWindowNames());
     }
 
     private static readonly LevelInfo Coin = CatalogueFixtures.Picture("coin", type: 3);

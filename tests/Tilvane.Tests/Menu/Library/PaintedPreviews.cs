@@ -14,7 +14,7 @@ namespace Tilvane.Tests.Menu.Library;
 internal sealed class PaintedPreviews(BuiltInCatalogue catalogue) : IPreviewSource
 {
     private static readonly Dictionary<string, byte[]> Painted = new(StringComparer.Ordinal);
-    private readonly List<(string Key, byte[]? Bytes, Action<Texture?> Callback, CancellationToken Token)> _held = [];
+    private readonly List<Action> _held = [];
 
     /// <summary>When true, answers wait for <see cref="Release"/>.</summary>
     public bool Hold { get; set; }
@@ -41,9 +41,9 @@ internal sealed class PaintedPreviews(BuiltInCatalogue catalogue) : IPreviewSour
     {
         var held = _held.ToArray();
         _held.Clear();
-        foreach (var (key, bytes, callback, token) in held)
+        foreach (var answer in held)
         {
-            Queue(key, bytes, callback, token);
+            answer();
         }
     }
 
@@ -56,33 +56,33 @@ internal sealed class PaintedPreviews(BuiltInCatalogue catalogue) : IPreviewSour
             return Task.CompletedTask;
         }
 
-        if (TexturesManager.ContainsTexture(cacheKey))
-        {
-            callback(TexturesManager.GetTexture(cacheKey, increment: true));
-            return Task.CompletedTask;
-        }
-
-        if (!Painted.TryGetValue(cacheKey, out var bytes))
-        {
-            bytes = paint() ?? [];
-            Painted[cacheKey] = bytes;
-        }
-
         if (Hold)
         {
-            _held.Add((cacheKey, bytes, callback, token));
+            _held.Add(() => Deliver(cacheKey, paint, callback, token));
         }
         else
         {
-            Queue(cacheKey, bytes, callback, token);
+            Deliver(cacheKey, paint, callback, token);
         }
 
         return Task.CompletedTask;
     }
 
-    private static void Queue(string key, byte[]? bytes, Action<Texture?> callback, CancellationToken token)
+    private static void Deliver(string key, Func<byte[]?> paint, Action<Texture?> callback, CancellationToken token)
     {
-        if (token.IsCancellationRequested || bytes is not { Length: > 0 })
+        if (TexturesManager.ContainsTexture(key))
+        {
+            callback(TexturesManager.GetTexture(key, increment: true));
+            return;
+        }
+
+        if (!Painted.TryGetValue(key, out var bytes))
+        {
+            bytes = paint() ?? [];
+            Painted[key] = bytes;
+        }
+
+        if (token.IsCancellationRequested || bytes.Length == 0)
         {
             callback(null);
             return;

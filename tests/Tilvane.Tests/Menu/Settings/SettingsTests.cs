@@ -162,6 +162,19 @@ public sealed class SettingsTests
         Assert.Equal(url, (string?)Assert.Single(opened)["data"]!["url"]);
     }
 
+    [Fact]
+    public void The_settings_window_activates_its_tab_while_shown_and_lets_it_go_when_closed()
+    {
+        using var f = new MenuFixture();
+        var window = f.Windows.OpenWindow<SettingsWindowPopup>();
+        f.Seconds(1);
+        Assert.True(window.Settings!.IsActivated);
+
+        window.OnBack();
+        f.Seconds(1);
+        Assert.False(window.Settings.IsActivated);
+    }
+
     private static SettingsWindow Open(MenuFixture f)
     {
         var tab = f.Show(SettingsWindow.Template());

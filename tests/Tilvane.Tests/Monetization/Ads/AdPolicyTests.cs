@@ -1,5 +1,6 @@
 using Tilvane.App;
 using Tilvane.Core.AppState;
+using Tilvane.Game.Onboarding;
 using Tilvane.Monetization.Ads;
 using Tilvane.Monetization.Consent;
 using Tilvane.Platform;
@@ -110,6 +111,27 @@ public sealed class AdPolicyTests
         }
 
         Assert.True(run.InputWorks);
+    }
+
+    [Theory]
+    [InlineData(3, null, true)]                                        // the third onboarding picture is on the onboarding list
+    [InlineData(1, null, false)]                                       // the first is not
+    [InlineData(1, """{"onboarding_inter_level": "[]"}""", true)]      // an empty onboarding list lets every one through
+    [InlineData(3, """{"onboarding_ads": 0}""", false)]                // without onboarding ads the first-session gate decides
+    public void During_onboarding_only_the_onboarding_list_decides(int progress, string? remote, bool shown)
+    {
+        using var run = MonetizationRun.Start(remoteJson: remote);
+        OnboardingController.SetOldUser(false);
+        OnboardingController.Progress = progress;
+        Assert.True(OnboardingController.IsOnboardingNow);
+        run.AllowAds();
+
+        var closed = 0;
+        AdsManager.Instance!.ShowInterIfAvailable(InterstitialPlacement.win_game, () => closed++);
+        run.Run(0.2);
+
+        Assert.Equal(shown, run.Platform.Ads.IsShowingFullscreen);
+        Assert.Equal(shown ? 0 : 1, closed);
     }
 
     [Fact]

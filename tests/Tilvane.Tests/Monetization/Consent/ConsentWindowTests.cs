@@ -76,6 +76,29 @@ public sealed class ConsentWindowTests
     }
 
     [Fact]
+    public void Accepting_in_the_terms_window_wired_to_the_gate_stores_the_answer_and_tells_the_gate_once()
+    {
+        using var run = MonetizationRun.Start();
+        var windows = run.WithWindows();
+        var window = windows.OpenWindow<GDPRWindow>();
+        run.Settle();
+        var gate = new VantrelGdprController(window, "gdpr_accept_value");
+        var shown = 0;
+        var accepted = new List<bool>();
+        gate.OnGdprShouldShow += () => shown++;
+        gate.OnGdprSuccessAccepted += accepted.Add;
+        gate.Initialize();
+
+        window.AcceptGDPRInner();
+        window.AcceptGDPRInner();
+        run.Settle();
+
+        Assert.Equal(1, shown);
+        Assert.Equal([true], accepted);
+        Assert.Equal(1, KeyValueStore.Current.GetInt("gdpr_accept_value", 0));
+    }
+
+    [Fact]
     public void The_consent_answer_is_kept_across_runs_and_can_be_changed()
     {
         using var run = MonetizationRun.Start();

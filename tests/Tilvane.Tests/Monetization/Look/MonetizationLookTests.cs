@@ -22,7 +22,7 @@ public sealed class MonetizationLookTests
     public static TheoryData<string, bool> Windows()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var name in new[] { "shop", "shop_waiting", "success", "remove_ads_1", "remove_ads_3", "not_enough", "terms", "terms_notice", "not_ready", "store_sheet", "consent_form", "ad_card", "subscribed", "success_coins" })
+        foreach (var name in new[] { "shop", "shop_with_ads", "shop_waiting", "success", "remove_ads_1", "remove_ads_3", "not_enough", "terms", "terms_notice", "not_ready", "store_sheet", "consent_form", "ad_card", "subscribed", "success_coins" })
         {
             data.Add(name, false);
             data.Add(name, true);
@@ -33,7 +33,7 @@ public sealed class MonetizationLookTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Every_window_draws_its_texts_whole_in_both_themes(string name, bool dark)
+    public void Every_window_draws_in_both_themes_with_no_raw_key_hidden_icon_or_narrow_button(string name, bool dark)
     {
         using var w = new WinFixture(dark, remoteJson: name == "remove_ads_3" ? """{"ads_offer_type": 3}""" : """{"ads_offer_type": 1}""");
         StoreManager.Reset();
@@ -70,12 +70,25 @@ public sealed class MonetizationLookTests
         GiftController.Reset();
     }
 
+    private static void AllowAds(WinFixture w)
+    {
+        ApplicationData.IsShowFirstGoogleConcept = true;
+        ConsentEntry.ShowGoogleConsent();
+        w.Seconds(0.3);
+        w.Run.Platform.Consent.PressForm(allow: true);
+        w.Seconds(2);
+    }
+
     private static void Open(WinFixture w, StoreManager store, string name)
     {
         var windows = w.Manager;
         switch (name)
         {
             case "shop":
+                windows.OpenWindow<ShopWindow>().Initialize("none", null);
+                break;
+            case "shop_with_ads":
+                AllowAds(w);
                 windows.OpenWindow<ShopWindow>().Initialize("none", null);
                 break;
             case "shop_waiting":
@@ -113,11 +126,7 @@ public sealed class MonetizationLookTests
                 ConsentEntry.ShowGoogleConsent();
                 break;
             case "ad_card":
-                ApplicationData.IsShowFirstGoogleConcept = true;
-                ConsentEntry.ShowGoogleConsent();
-                w.Seconds(0.3);
-                w.Run.Platform.Consent.PressForm(allow: true);
-                w.Seconds(2);
+                AllowAds(w);
                 AdsManager.Instance!.ShowRewardedVideo(RewardedPlacement.hint_reward, null, null);
                 break;
         }

@@ -146,6 +146,30 @@ public sealed class ShopTests
         Assert.Empty(run.OpenWindows);
     }
 
+    [Fact]
+    public void Coins_bought_from_the_not_enough_offer_are_paid_once_and_the_offer_then_steps_aside()
+    {
+        using var run = MonetizationRun.Start();
+        var windows = run.WithWindows();
+        run.StartStore();
+        var bought = 0;
+        var offer = windows.OpenWindow<NotEnoughCoinsWindow>();
+        offer.Initialize("library", null, null, () => bought++, 500);
+        run.Settle();
+
+        offer.OnClickBuyByMoney();
+        offer.OnClickBuyByMoney();   // a second tap while buying is ignored
+        run.Run(0.2);
+        Assert.True(run.Platform.Store.PressSheet(buy: true));
+        run.Settle();
+        run.Settle();
+
+        Assert.Equal(1000, run.Wallet.GetCurrencyCount(CurrencyType.Coin));   // the shortfall is more than a small pack
+        Assert.Equal(1, bought);
+        Assert.Empty(run.OpenWindows);
+        Assert.True(run.InputWorks);
+    }
+
     [Theory]
     [InlineData(StoreAnswer.Ok, false)]
     [InlineData(StoreAnswer.Fails, false)]

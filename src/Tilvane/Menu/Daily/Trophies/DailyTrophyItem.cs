@@ -12,7 +12,9 @@ public sealed class DailyTrophyItem : Component
     private const float IconSize = 80f;
     private const float StarSize = 40f;
     private const float Radius = 36f;
-    private const float Border = 5f;
+    private const float Border = 6f;
+    private const float LightTint = 0.18f;
+    private const float DarkTint = 0.24f;
 
     private Node? _iconActive;
     private Node? _iconDeactive;
@@ -78,7 +80,8 @@ public sealed class DailyTrophyItem : Component
         });
     }
 
-    private static ThemeMap<Color> Faint(ThemeMap<Color> colors) => new(WithAlpha(colors.Light, 0.16f), WithAlpha(colors.Dark, 0.22f));
-
-    private static Color WithAlpha(Color color, float alpha) => color with { A = alpha };
+    // The face lies over the border's full shape, so its tint is mixed into the card colour rather than see-through.
+    private static ThemeMap<Color> Faint(ThemeMap<Color> colors) => new(
+        Color.Lerp(KitColors.Card.Light, colors.Light, LightTint),
+        Color.Lerp(KitColors.Card.Dark, colors.Dark, DarkTint));
 }

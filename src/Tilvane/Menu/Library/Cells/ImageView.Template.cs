@@ -42,7 +42,6 @@ public sealed partial class ImageView
 
         var content = Kit.Filling("Content", root);
         view._contentCanvasGroup = content.AddComponent(new CanvasGroup());
-        Kit.SoftShadow(content, KitSizes.PillShadowBlur, KitSizes.PillShadowDrop / 2f, KitColors.Shadow);
         var tile = Kit.Paint(content, new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius }, KitColors.Tile);
         view._button = root.AddComponent(new Button { TargetGraphic = tile, PressedScale = 0.97f, ScaleTarget = content.Rect });
 

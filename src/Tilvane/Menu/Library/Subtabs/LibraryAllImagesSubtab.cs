@@ -1,4 +1,5 @@
 using Tilvane.Menu.Library.Categories;
+using Tilvane.Menu.Settings;
 using Tilvane.Services.Analytics;
 using Tilvane.Services.Remote;
 using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
@@ -20,6 +21,18 @@ public sealed class LibraryAllImagesSubtab : LibrarySubtab
         Menu.Screen = Menu.TabScreen.library;
         base.OnActivate(silent);
         AnalyticsController.Instance?.TabOpened(Menu.TabScreen.library, CategoriesPanel.CategoryKey);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        SettingsWindow.OnChangedHideCompletedLevels += SetDirtyList;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        SettingsWindow.OnChangedHideCompletedLevels -= SetDirtyList;
     }
 
     public override void RefreshLibrary()

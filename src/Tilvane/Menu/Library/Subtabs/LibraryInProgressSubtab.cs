@@ -2,6 +2,7 @@ using Tilvane.Catalogue;
 using Tilvane.Catalogue.Records;
 using Tilvane.Game;
 using Tilvane.Menu.Library.Categories;
+using Tilvane.Menu.Settings;
 using Tilvane.Services.Analytics;
 using Tilvane.Services.Remote;
 using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
@@ -26,6 +27,18 @@ public sealed class LibraryInProgressSubtab : LibrarySubtab
         Menu.Screen = Menu.TabScreen.inProgress;
         base.OnActivate(silent);
         AnalyticsController.Instance?.TabOpened(Menu.TabScreen.inProgress, CategoriesPanel.CategoryKey);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        SettingsWindow.OnChangedHideCompletedLevels += SetDirtyList;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        SettingsWindow.OnChangedHideCompletedLevels -= SetDirtyList;
     }
 
     public override void RefreshLibrary()

@@ -2,6 +2,7 @@ using Tilvane.App;
 using Tilvane.Board;
 using Tilvane.Catalogue.Records;
 using Tilvane.Core.AppState;
+using Tilvane.Engine.Tweens;
 using Tilvane.Game;
 using Tilvane.Monetization;
 using Tilvane.Monetization.Ads;
@@ -10,6 +11,7 @@ using Tilvane.Monetization.Shop;
 using Tilvane.Monetization.Wallet;
 using Tilvane.Services.Analytics;
 using Tilvane.Services.Remote;
+using Tilvane.Windows.Chooser;
 using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
 using ShowType = Tilvane.Game.Transitions.GameViewAnimator.ShowType;
 
@@ -135,29 +137,36 @@ public abstract partial class LibrarySubtab
     }
 
     /// <summary>
-    /// The difficulty chooser for a picture over the hiding menu. Without a chooser the picture starts at once at
-    /// the board size a continued picture gets.
+    /// The difficulty chooser for a picture over the hiding menu: the chosen level starts from it, and leaving it
+    /// redraws the cell and shows the menu again.
     /// </summary>
     public void ShowStartGameWindow(LevelInfo levelInfo, int position)
     {
-        var chooser = Routes?.PrepareChooser(
+        if (Windows is not { } windows)
+        {
+            return;
+        }
+
+        var window = windows.GetWindow<ComplexityWindow>();
+        window.Initialize(
             levelInfo,
+            position,
             Placement,
-            static () => { },
+            data =>
+            {
+                if (data.Level is { } level)
+                {
+                    Games?.StartGame(level, levelInfo, Placement, position, (LevelComplexity)data.Complexity, data.IsRotating, ShowType.FromComplexity);
+                }
+            },
             () =>
             {
                 UpdateLibraryView(levelInfo);
                 Tweens?.ShowMenu();
             });
-        if (chooser is null)
-        {
-            Games?.StartGame(levelInfo, Placement, null, position, LevelComplexity.Size10x10, true, ShowType.FromMenu, true);
-            return;
-        }
-
+        // The menu slides away while the chooser comes in, and is gone once it is shown.
         var hide = Tweens?.HideMenu();
-        chooser.Show();
-        hide?.Complete(withCallbacks: true);
+        windows.ShowWindow(window).OnCompleted(() => hide?.Complete(withCallbacks: true));
     }
 
     /// <summary>Continues a started picture at once, with its saved rotation.</summary>

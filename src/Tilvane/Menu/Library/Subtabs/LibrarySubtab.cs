@@ -8,7 +8,6 @@ using Tilvane.Game.Transitions;
 using Tilvane.Monetization.Wallet.Views;
 using Tilvane.Services.Remote;
 using Tilvane.Windows.Framework;
-using Tilvane.Windows.Win;
 using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
 
 namespace Tilvane.Menu.Library.Subtabs;
@@ -28,9 +27,6 @@ public abstract partial class LibrarySubtab : Component, IAutoInjectable
 
     [Inject(Optional = true)]
     private TweenController? _tweenController = null;
-
-    [Inject(Optional = true)]
-    private IWinRoutes? _routes = null;
 
     private bool _needUpdate = true;
     private bool _updated;
@@ -151,6 +147,4 @@ public abstract partial class LibrarySubtab : Component, IAutoInjectable
     protected virtual void Unsubscribe(ProgressManager progress) => progress.OnModified -= SetDirtyList;
 
     private protected TweenController? Tweens => _tweenController;
-
-    private protected IWinRoutes? Routes => _routes;
 }

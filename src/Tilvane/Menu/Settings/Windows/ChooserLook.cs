@@ -28,12 +28,16 @@ internal static class ChooserLook
         return list;
     }
 
-    private static ColorSwitcher Look(TextLabel caption, ThemeMap<Engine.Graphics.Color> on, ThemeMap<Engine.Graphics.Color> off) =>
-        caption.Node.AddComponent(new ColorSwitcher
+    /// <summary>The caption takes its colour from the choice alone; its plain themed colour stands aside.</summary>
+    private static ColorSwitcher Look(TextLabel caption, ThemeMap<Engine.Graphics.Color> on, ThemeMap<Engine.Graphics.Color> off)
+    {
+        caption.Node.GetComponent<ThemeColorSwitcher>()!.Enabled = false;
+        return caption.Node.AddComponent(new ColorSwitcher
         {
             Graphic = caption,
             ColorMap = new(new(on.Light, off.Light), new(on.Dark, off.Dark)),
         });
+    }
 
     private static ActiveSwitcher Shown(Node check) => check.Parent!.AddComponent(new ActiveSwitcher { Objects = [check] });
 }
