@@ -14,7 +14,7 @@ public static partial class Kit
         var card = Sized("Card", World.DefaultSurfaceSize.X - (2 * KitSizes.Margin), KitSizes.CardRadius * 2);
         CardSurface(card);
         Stack(card, KitSizes.CardPadding, KitSizes.CardSpacing, fitHeight: false);
-        Add(card, children);
+        AddStacked(card, children);
         return card;
     }
 
@@ -37,7 +37,7 @@ public static partial class Kit
         card.SetParent(root);
         CardSurface(card);
         Stack(card, KitSizes.PopupPadding, KitSizes.PopupSpacing, fitHeight: true);
-        Add(card, content(view));
+        AddStacked(card, content(view));
         NameFields(view);
         return view;
     }
@@ -51,6 +51,24 @@ public static partial class Kit
         var surface = Paint(card, new Image(), KitColors.Card);
         surface.Shape = ImageShape.RoundedRect;
         surface.CornerRadius = KitSizes.CardRadius;
+    }
+
+    /// <summary>
+    /// Puts the parts into a card's column. A part with no size of its own for layout (a drawn icon is only an
+    /// image) keeps the size it was made with; the column would otherwise give it no height at all.
+    /// </summary>
+    private static void AddStacked(Node card, KitChild[] children)
+    {
+        Add(card, children);
+        foreach (var child in children)
+        {
+            var node = child.Node;
+            if (node.GetComponent<ILayoutSource>() is null)
+            {
+                var size = node.Rect.Size;
+                node.AddComponent(new LayoutElement { PreferredWidth = size.X, PreferredHeight = size.Y, MinHeight = size.Y, FlexibleHeight = 0f });
+            }
+        }
     }
 
     /// <summary>Lays a card's parts out top to bottom and lets the card grow to hold them.</summary>

@@ -26,6 +26,14 @@ public static partial class Kit
         return Paint(node, IconImage(name), colors);
     }
 
+    /// <summary>The large icon that heads a popup or a card, above its title.</summary>
+    public static Image HeadIcon(string name, ThemeMap<Color>? colors = null)
+    {
+        var icon = colors is { } tint ? Icon(name, tint) : Icon(name);
+        icon.Rect.SetSize(new Vector2(KitSizes.HeadIcon, KitSizes.HeadIcon));
+        return icon;
+    }
+
     /// <summary>
     /// A small count bubble in the top-right corner of whatever it is put on (the hints left on a hint button),
     /// ringed in the card colour so it stands off the button.

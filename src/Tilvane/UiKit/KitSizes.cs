@@ -30,6 +30,9 @@ public static class KitSizes
     public const float IconButtonSize = 124f;
     public const float IconButtonIcon = 60f;
 
+    /// <summary>The icon that heads a popup above its title.</summary>
+    public const float HeadIcon = 160f;
+
     public const float BadgeSize = 54f;
     public const float BadgeRing = 5f;
     public const float BadgeText = 30f;

@@ -218,7 +218,7 @@ public sealed class Player : IDisposable
                 }
 
                 // Figures are still sliding in; a player waits for them.
-                Assert.True(++idle < MaxIdleLooks, "no figure came to hand");
+                Assert.True(++idle < MaxIdleLooks, $"no figure came to hand; the board shows {Counter()}, the windows are [{string.Join(", ", Status().Windows)}]");
                 Wait(SettleSeconds);
                 continue;
             }

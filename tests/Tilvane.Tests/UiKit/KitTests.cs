@@ -178,6 +178,27 @@ public sealed class KitTests
     }
 
     [Fact]
+    public void An_icon_heading_a_popup_or_a_card_keeps_its_size_in_the_column()
+    {
+        using var theme = new ThemeFixture();
+        theme.Start();
+        var window = Kit.Popup<RateWindow>(window =>
+        [
+            Kit.HeadIcon(KitIcon.Check, KitColors.Green),
+            Kit.Title("Thanks"),
+        ]);
+        window.Node.SetParent(null);
+        var card = Kit.Card(Kit.Icon(KitIcon.Lock), Kit.Body("Locked"));
+        card.SetParent(null);
+        theme.World.Frames(2);
+
+        var head = Kit.PopupCard(window).GetChild(0);
+        Assert.Equal(KitSizes.HeadIcon, head.Rect.Height);
+        Assert.True(head.Rect.WorldBounds.Y > Kit.PopupCard(window).GetChild(1).Rect.WorldBounds.Y, "the title sits under the icon");
+        Assert.Equal(KitSizes.IconButtonIcon, card.GetChild(0).Rect.Height);
+    }
+
+    [Fact]
     public void Counts_show_their_number_and_follow_a_new_one()
     {
         using var theme = new ThemeFixture();

@@ -52,7 +52,12 @@ public sealed class MainSceneInstaller : IInstaller
         scope.Bind<InstantiateManager>().AndInterfaces().NonLazy();
         scope.Bind<GlobalInstallerInitialize>().AndInterfaces();
         scope.Bind<TweenController>().AndInterfaces();
-        scope.Bind<AdsManager>().AndInterfaces();
+        if (AdsManager.Instance is { } policy)
+        {
+            // The one policy start-up made; a second one would hold permissions and gates of its own.
+            scope.BindInstance(policy).AndInterfaces();
+        }
+
         scope.Bind<LocalNotificationManager>().AndInterfaces();
 
         scope.BindInstance(_content.Menu).AndInterfaces();

@@ -19,7 +19,7 @@ public sealed class AdsNotReadyYetWindow : BaseWindowAnimatedScaleAlpha
     {
         var window = WindowKit.Popup<AdsNotReadyYetWindow>(window =>
         [
-            PopupIcon.Sized(Kit.Icon(KitIcon.Ad)),
+            Kit.HeadIcon(KitIcon.Ad),
             Kit.Title(LockitKey.ads_not_ready_window_title),
             Kit.Body(LockitKey.ads_not_ready_window_description),
             window._backButton = Kit.PrimaryButton(LockitKey.ads_not_ready_window_btn),

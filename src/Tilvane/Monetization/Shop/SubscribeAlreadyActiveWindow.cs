@@ -9,7 +9,7 @@ public sealed class SubscribeAlreadyActiveWindow : BaseWindow
 {
     public static SubscribeAlreadyActiveWindow Template() => WindowKit.Popup<SubscribeAlreadyActiveWindow>(window =>
     [
-        PopupIcon.Sized(Kit.Icon(KitIcon.Check, KitColors.Green)),
+        Kit.HeadIcon(KitIcon.Check, KitColors.Green),
         Kit.Title(LockitKey.successful_purchase_window_title),
         window._backButton = Kit.PrimaryButton(LockitKey.successful_purchase_window_btn),
     ]);

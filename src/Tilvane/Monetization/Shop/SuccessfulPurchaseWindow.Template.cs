@@ -8,7 +8,7 @@ public partial class SuccessfulPurchaseWindow
 {
     public static SuccessfulPurchaseWindow Template() => WindowKit.Popup<SuccessfulPurchaseWindow>(window =>
     [
-        PopupIcon.Sized(Kit.Icon(KitIcon.Check, KitColors.Green)),
+        Kit.HeadIcon(KitIcon.Check, KitColors.Green),
         Kit.Title(LockitKey.successful_purchase_window_title),
         Kit.Body(LockitKey.successful_purchase_window_description),
         window._button = Kit.PrimaryButton(LockitKey.successful_purchase_window_btn),

@@ -7,8 +7,6 @@ namespace Tilvane.Services.Analytics;
 // The soft-currency movements of a level's end and its boosters, a completed collection, and a picture that did not load.
 public sealed partial class AnalyticsController
 {
-    private const long MillisecondsPerSecond = 1000;
-
     /// <summary>Coins, hints, previews or lives were received.</summary>
     public void SSValueGet(PurchaseParams source, GameEnums.GameEconomyPlacement placement) =>
         LogEvent("ss_value_get", "placement", placement.ToAnalyticsString(), "sink", string.Empty, "source", source.ToString());
@@ -21,7 +19,7 @@ public sealed partial class AnalyticsController
     public void SSValueConvert(PurchaseParams sink, PurchaseParams source, GameEnums.GameEconomyPlacement placement) =>
         LogEvent("ss_value_convert", "placement", placement.ToAnalyticsString(), "sink", sink.ToString(), "source", source.ToString());
 
-    /// <summary>A won picture completed its collection for the first time; the times are those of the running record.</summary>
+    /// <summary>A won picture completed its collection for the first time; the start goes out as the running record stores it.</summary>
     public void CollectionPassed(BookInfo bookInfo)
     {
         var running = MainManager.ProgressManager?.UserDataStore?.UserData?.CollectionInProgress;
@@ -32,8 +30,8 @@ public sealed partial class AnalyticsController
 
         LogEvent("collection_passed",
             "collection_id", bookInfo.Key,
-            "сount_lvl", bookInfo.Images.Count,
-            "collection_beginning", (running?.Beginning ?? 0) / MillisecondsPerSecond,
+            CountLevelsKey, bookInfo.Images.Count,
+            "collection_beginning", running?.Beginning ?? 0,
             "continue_count", running?.ContinueCount ?? 0);
     }
 

@@ -57,6 +57,27 @@ public sealed class AdsEconomyEventsTests
         Assert.Equal("adType", error.ParamName);
     }
 
+    [Fact]
+    public void Collection_times_go_out_as_the_user_record_stores_them()
+    {
+        using var run = MonetizationRun.Start();
+        var user = new Tilvane.Tests.Game.MemoryUserData();
+        const long beginning = 1_766_700_000_123;
+        const long ending = 1_766_786_400_456;
+        user.UserData!.CollectionInProgress = new BookInProgressInfo("spring", beginning, ending);
+        Tilvane.App.MainManager.ProgressManager = new Tilvane.Catalogue.ProgressManager(userDataStore: user);
+        var book = new BookInfo { Key = "spring" };
+        var analytics = AnalyticsController.Instance!;
+        analytics.CollectionStart(book, "banner");
+        analytics.CollectionPassed(book);
+        analytics.CollectionFail(book, 3);
+        run.Run(0.1);
+
+        Assert.Equal(beginning, (long)Assert.Single(Events(run, "collection_start"))["collection_beginning"]!);
+        Assert.Equal(beginning, (long)Assert.Single(Events(run, "collection_passed"))["collection_beginning"]!);
+        Assert.Equal(ending, (long)Assert.Single(Events(run, "collection_fail"))["collection_endings"]!);
+    }
+
     private static NetworkManager.DownloadResult Download(string url, string? error) => new()
     {
         Url = url,
