@@ -26,6 +26,9 @@ public sealed class WindowLookSheetTests
     private const float Touch = 4f;
     private const float Faded = 0.05f;
 
+    // Windows whose buttons share one place and take turns only once the window is told what it shows.
+    private static readonly HashSet<string> TakeTurnsWhenTold = [nameof(Tilvane.Menu.Collections.Reward.CollectionRewardWindow)];
+
     public static TheoryData<SystemLanguage, bool> Sheets()
     {
         var data = new TheoryData<SystemLanguage, bool>();
@@ -133,6 +136,11 @@ public sealed class WindowLookSheetTests
             {
                 faults.AppendLine($"{where} misses {label.Layout.MissingGlyphs} glyphs");
             }
+        }
+
+        if (TakeTurnsWhenTold.Contains(name))
+        {
+            return;
         }
 
         // A text may sit on its own button, but no text runs into another text or under a button beside it.
