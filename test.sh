@@ -64,8 +64,9 @@ status=0
 xvfb-run -a -s "-screen 0 1280x1024x24 -nolisten tcp" \
   dotnet test Tilvane.slnx -c Release --no-build --nologo 2>&1 | tee "$log" || status=$?
 
-# The window's tests skip themselves where there is no screen; here there is one, so a skip is a failure.
-if grep -q 'Desktop.*\[SKIP\]' "$log"; then
+# The window's tests (among them the journey that drags a figure with the real mouse) skip themselves where there
+# is no screen; here there is one, so a skip is a failure.
+if grep -qE '(Desktop|WindowJourneys).*\[SKIP\]' "$log"; then
   echo "test.sh: the window's tests were skipped although a virtual screen was started" >&2
   status=1
 fi

@@ -1,6 +1,8 @@
 using Tilvane.Board.Views.Field;
 using Tilvane.Board.Views.Figures;
+using Tilvane.Engine.Input;
 using Tilvane.Engine.Scenes;
+using Tilvane.Engine.Ui;
 
 namespace Tilvane.App;
 
@@ -16,9 +18,13 @@ public static class BoardInspection
     /// <summary>The field of the game screen; set by the main scene.</summary>
     public static FieldController? Field { get; set; }
 
-    /// <summary>The board now; <see cref="BoardSnapshot.None"/> outside a level.</summary>
-    public static BoardSnapshot Snapshot()
+    /// <summary>
+    /// The board now; <see cref="BoardSnapshot.None"/> outside a level. A figure counts as waiting only when a press at
+    /// its grab point would reach it: input on, and nothing (the splash, a window, a transition's lock) over it.
+    /// </summary>
+    public static BoardSnapshot Snapshot(EventSystem events)
     {
+        ArgumentNullException.ThrowIfNull(events);
         if (Field is not { } field || !Component.Exists(field) || !field.Node.ActiveInHierarchy || field.LevelProgress?.LevelInfo is not { } level)
         {
             return BoardSnapshot.None;
@@ -30,7 +36,7 @@ public static class BoardInspection
         var strip = field.FiguresScrollRect.Viewport.WorldBounds;
         foreach (var (info, view) in field.FiguresDictionary)
         {
-            if (info.IsOnField || !Component.Exists(view) || !view.Node.ActiveInHierarchy || view.IsBlockedMoving)
+            if (info.IsOnField || !Component.Exists(view) || !view.Node.ActiveInHierarchy)
             {
                 continue;
             }
@@ -42,14 +48,25 @@ public static class BoardInspection
                 continue;
             }
 
-            if (slots ? !InSlot(field, view) : !Inside(strip, grab))
+            if ((slots ? !InSlot(field, view) : !Inside(strip, grab)) || !events.Enabled || !Reaches(events.RaycastAt(grab), view.Node))
             {
                 continue;
             }
 
+            // A lifted figure floats above the finger by its own height, or its width while the view stands a
+            // quarter turned; the view's turn after the taps still needed decides which.
+            // A figure the turning tip holds is let go by a tap, which turns it: a right-way figure then needs a full circle.
+            var turns = (TurnsPerCircle - info.Rotation) % TurnsPerCircle;
+            if (view.IsBlockedMoving && turns == 0)
+            {
+                turns = TurnsPerCircle;
+            }
+
+            var size = view.FigureRect.Size;
+            var half = ((view.Rotation + turns) % 2 == 0 ? size.Y : size.X) / 2f;
             var insert = field.GetInsertPosition(info);
-            var drop = new Vector2(insert.X, insert.Y - FigureView.DRAG_DELTA_POS - (view.FigureRect.Size.Y / 2f));
-            figures.Add(new FigureSnapshot(grab, drop, (TurnsPerCircle - info.Rotation) % TurnsPerCircle));
+            var drop = new Vector2(insert.X, insert.Y - FigureView.DRAG_DELTA_POS - half);
+            figures.Add(new FigureSnapshot(grab, drop, turns));
         }
 
         return new BoardSnapshot(level.Size, figures);
@@ -61,6 +78,19 @@ public static class BoardInspection
         foreach (var slot in field.Slots)
         {
             if (parent == slot.Node)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Reaches(Graphic? hit, Node view)
+    {
+        for (var node = hit?.Node; node is not null; node = node.Parent)
+        {
+            if (node == view)
             {
                 return true;
             }

@@ -63,7 +63,15 @@ public sealed partial class GameLaunch
         Host.Quit();
 
         // Saves started by the game (progress, the player's record) run on workers; let them land, within reason.
-        if (!BackgroundWork.WaitForIdle(PendingSavesLimit, Host.World.Context.Pump))
+        var progress = MainManager.ProgressManager?.FlushFiles();
+        var deadline = Environment.TickCount64 + (long)PendingSavesLimit.TotalMilliseconds;
+        while (progress is { IsCompleted: false } && Environment.TickCount64 < deadline)
+        {
+            Host.World.Context.Pump();
+            Thread.Sleep(1);
+        }
+
+        if (!BackgroundWork.WaitForIdle(PendingSavesLimit, Host.World.Context.Pump) || progress is { IsCompleted: false })
         {
             Log.Error("some saves were still running when the game closed");
         }

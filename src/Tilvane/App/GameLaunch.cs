@@ -91,7 +91,7 @@ public sealed partial class GameLaunch : IDisposable
             Packaged = packaged,
             MainScene = MainScene.Build,
         });
-        Inspection.BoardSource = BoardInspection.Snapshot;
+        Inspection.BoardSource = () => BoardInspection.Snapshot(Events);
     }
 
     /// <summary>The start-up component on the boot scene's root.</summary>

@@ -54,7 +54,7 @@ public sealed partial class Menu
 
         if (startTutorial)
         {
-            ShowTutorial(fromSettings: false);
+            OpenHowToPlay(Windows.HowToPlay.TutorType.Classic, static () => ApplicationData.TutorShown = true);
             yield return null;
         }
 

@@ -21,9 +21,9 @@ public sealed partial class Menu
         var menu = Kit.Screen<Menu>(_ => []);
         var root = menu.Node;
 
+        // Each tab covers the screen and keeps its own content clear of the bar.
         var wrapper = new Node("TabsWrapper", root);
         wrapper.Rect.Stretch();
-        wrapper.Rect.OffsetMin = new System.Numerics.Vector2(0f, KitSizes.TabBarHeight);
 
         MenuWindowTabButton[] buttons =
         [

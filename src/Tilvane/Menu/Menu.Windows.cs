@@ -1,50 +1,112 @@
 using System.Collections;
+using Tilvane.App;
 using Tilvane.Catalogue.Records;
+using Tilvane.Core.Network;
+using Tilvane.Menu.Collections.Windows;
+using Tilvane.Windows.Chooser;
+using Tilvane.Windows.Dialogs;
+using Tilvane.Windows.HowToPlay;
+using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
+using ShowType = Tilvane.Game.Transitions.GameViewAnimator.ShowType;
 
 namespace Tilvane.Menu;
 
 /// <summary>The windows the menu opens at the start: the how-to-play window, the difficulty chooser, the poll, a collection's start.</summary>
 public sealed partial class Menu
 {
+    /// <summary>The longest wait for the chooser's preview before the player is told it did not come.</summary>
+    public const float ChooserPreviewWaitSeconds = 10f;
+
+    private const int NoPosition = -1;
+
     /// <summary>
-    /// The difficulty chooser for a picture. The chooser window is not part of the game yet, so the player lands on
-    /// the start screen's tab, where closing the chooser would have led.
+    /// The difficulty chooser for a picture, behind the spinner until its preview is there; a preview that does not
+    /// come offline for a picture that is not packaged ends on the no-connection window.
     /// </summary>
     public IEnumerator ShowComplexityWindowRoutine(LevelInfo levelInfo)
     {
         ArgumentNullException.ThrowIfNull(levelInfo);
-        SelectTab(StartScreen, false);
-        yield break;
+        if (_windowsManager is not { } windows)
+        {
+            yield break;
+        }
+
+        var chooser = windows.GetWindow<ComplexityWindow>();
+        chooser.Initialize(levelInfo, NoPosition, GamePlacement.Classic,
+            data =>
+            {
+                if (data.Level is { } level)
+                {
+                    _gameManager?.StartGame(level, levelInfo, GamePlacement.Classic, NoPosition, (Board.LevelComplexity)data.Complexity, data.IsRotating,
+                        ShowType.FromMenu);
+                }
+            },
+            () => SelectTab(StartScreen, false));
+
+        if (!chooser.IsReadyToShow)
+        {
+            var shadow = windows.OpenWindow<ShadowWindow>();
+            shadow.Initialize(withLoadingIcon: true);
+            var deadline = Engine.Time.UnscaledSeconds + ChooserPreviewWaitSeconds;
+            while (!chooser.IsReadyToShow && Engine.Time.UnscaledSeconds < deadline)
+            {
+                yield return null;
+            }
+
+            windows.Close(shadow);
+            if (!chooser.IsReadyToShow)
+            {
+                var packaged = MainManager.GameConfig?.StreamingFiles.Contains(levelInfo.Key ?? string.Empty) == true;
+                if (!NetworkConnectionChecker.IsConnected && !packaged)
+                {
+                    windows.OpenWindow<NotConnectionWindow>().Initialize(Game.Start.GameManager.NoInternetReason, null, null);
+                }
+
+                SelectTab(StartScreen, false);
+                yield break;
+            }
+        }
+
+        windows.ShowWindow(chooser);
     }
 
-    /// <summary>The how-to-play window; it is not part of the game yet, so the start goes on without it.</summary>
-    public void ShowTutorial(bool fromSettings) => Core.AppState.ApplicationData.TutorShown = true;
+    /// <summary>The how-to-play window; from the settings it shows its settings variant.</summary>
+    public void ShowTutorial(bool fromSettings) => OpenHowToPlay(fromSettings ? TutorType.ClassicFromSettings : TutorType.Classic, null);
 
-    /// <summary>Opens the poll with no callback; false without a window stack, so the start screen shows instead.</summary>
-    private static bool OpenPoll(IReadOnlyList<Question> questions)
+    private void OpenHowToPlay(TutorType type, Action? onClose)
     {
-        if (App.MainManager.WindowsManager is not { } windows)
+        if (_windowsManager is not { } windows)
+        {
+            onClose?.Invoke();
+            return;
+        }
+
+        var window = windows.GetWindow<BlocksTutorialWindow>();
+        window.Initialize(type, onClose, null);
+        windows.ShowWindow(window);
+    }
+
+    /// <summary>Opens the poll with its questions.</summary>
+    private bool OpenPoll(IReadOnlyList<Question> questions)
+    {
+        if (_windowsManager is not { } windows)
         {
             return false;
         }
 
-        var window = windows.GetWindow<Collections.Windows.QuestionWindow>();
-        window.Initialize(questions, null);
-        windows.ShowWindow(window);
+        windows.OpenWindow<QuestionWindow>().Initialize(questions, null);
         return true;
     }
 
-    /// <summary>Opens a collection's start window with no callback; false without a window stack.</summary>
-    private static bool OpenCollectionStart(BookInfo book)
+    /// <summary>Opens a collection's start window.</summary>
+    private bool OpenCollectionStart(BookInfo book)
     {
-        if (App.MainManager.WindowsManager is not { } windows)
+        if (_windowsManager is not { } windows)
         {
             return false;
         }
 
-        var window = windows.GetWindow<Collections.Windows.EventStartWindow>();
-        window.Initialize(book, null, false);
-        windows.ShowWindow(window);
+        windows.OpenWindow<EventStartWindow>().Initialize(book, null, false);
         return true;
     }
 }

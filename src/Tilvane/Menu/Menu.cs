@@ -87,6 +87,9 @@ public sealed partial class Menu : Component
     /// <summary>Selects a main tab without a tap: the way the level screens return.</summary>
     public void Init(MenuWindowTabType tabType) => _menuWindowTabController.SelectTab(tabType, false);
 
+    /// <summary>Raised when a category is chosen from outside the library; the category strip follows it.</summary>
+    public event Action<string, bool>? CategoryChanged;
+
     /// <summary>Selects a library category and remembers it for the levels started from it.</summary>
     public void ChangeCategory(string categoryKey, bool silent)
     {
@@ -94,9 +97,6 @@ public sealed partial class Menu : Component
         CategoryKey = categoryKey;
         CategoryChanged?.Invoke(categoryKey, silent);
     }
-
-    /// <summary>Raised when a category is chosen from outside the library; the category strip follows it.</summary>
-    public event Action<string, bool>? CategoryChanged;
 
     /// <summary>The menu is covered by the game screen: its tab lets go of what it shows.</summary>
     public void Deactivate() => _menuWindowTabController.OnDeactivate();

@@ -9,6 +9,10 @@ public static class KitIcon
     public const string Back = "back";
     public const string Close = "close";
     public const string Eye = "eye";
+
+    /// <summary>The shut eye: a preview that shows, and hides again on the next press.</summary>
+    public const string EyeClosed = "eye_closed";
+
     public const string Bulb = "bulb";
     public const string Coin = "coin";
     public const string Life = "life";

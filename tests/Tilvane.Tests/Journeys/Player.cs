@@ -218,7 +218,7 @@ public sealed class Player : IDisposable
                 }
 
                 // Figures are still sliding in; a player waits for them.
-                Assert.True(++idle < MaxIdleLooks, "no figure came to hand");
+                Assert.True(++idle < MaxIdleLooks, $"no figure came to hand; the board shows {Counter()}, the windows are [{string.Join(", ", Status().Windows)}]");
                 Wait(SettleSeconds);
                 continue;
             }
@@ -296,6 +296,17 @@ public sealed class Player : IDisposable
     {
         AssertNoErrors();
         _ended = true;
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+    }
+
+    /// <summary>Sends a command and takes the game down as a crash would once the given time has passed, answered or not.</summary>
+    public void KillDuring(string command, TimeSpan after)
+    {
+        _ended = true;
+        _process.StandardInput.WriteLine(command);
+        _process.StandardInput.Flush();
+        Thread.Sleep(after);
         _process.Kill(entireProcessTree: true);
         _process.WaitForExit();
     }

@@ -36,6 +36,19 @@ public sealed class RoadJourneys
         Assert.Single(home.FinishedPictures);
     }
 
+    [Theory]
+    [InlineData("{\"consent\": \"notRequired\", \"servicesCheck\": \"fail\"}")]
+    [InlineData("{\"consent\": \"notRequired\", \"remoteFetch\": \"never\"}")]
+    [InlineData("{\"consent\": \"notRequired\", \"online\": false}")]
+    public void Start_up_goes_on_with_the_code_defaults_when_the_outside_services_fail_or_never_answer(string platform)
+    {
+        using var home = new TestHome();
+        home.Write("platform.json", platform);
+        using var player = home.Launch();
+        var board = StartedBoard(player, StartSeconds + StartSeconds);
+        Assert.Equal(5, board.Size);
+    }
+
     [Fact]
     public void The_win_window_pays_likes_shares_saves_with_the_watermark_and_leads_to_the_next_picture()
     {
@@ -94,10 +107,10 @@ public sealed class RoadJourneys
         return home;
     }
 
-    private static BoardView StartedBoard(Player player)
+    private static BoardView StartedBoard(Player player, double seconds = StartSeconds)
     {
         BoardView board = new(0, []);
-        player.WaitFor(() => (board = player.Board()).Figures.Count > 0, StartSeconds, "the first picture");
+        player.WaitFor(() => (board = player.Board()).Figures.Count > 0, seconds, "the first picture");
         return board;
     }
 

@@ -10,7 +10,7 @@ public sealed class MenuJourneys
     private const string Now = "2026-12-26T10:00:00";
 
     // A player past the tutorial and the first pictures, whose home list is the daily calendar.
-    private const string DailyPlayer = """{"remote_is_old_user": 1, "tutor": 1, "tutor_level_completed": 1, "los": 3, "total_completed_level": 12}""";
+    private const string DailyPlayer = """{"remote_is_old_user": 1, "tutor": "1", "tutor_level_completed": 1, "los": 3, "total_completed_level": 12}""";
 
     [Fact]
     public void A_past_day_is_unlocked_by_an_ad_and_played_and_stays_open_afterwards()

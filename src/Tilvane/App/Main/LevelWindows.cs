@@ -6,6 +6,8 @@ using Tilvane.Game.Session;
 using Tilvane.Monetization;
 using Tilvane.Windows.Dialogs;
 using Tilvane.Windows.Framework;
+using Tilvane.Windows.Lose;
+using Tilvane.Windows.Offers;
 using Tilvane.Windows.Win;
 
 namespace Tilvane.App.Main;
@@ -60,19 +62,19 @@ public sealed class LevelWindows : ILevelWindows
         stack.OpenWindow<NotConnectionWindow>().Initialize(reason, onContinue, onClose);
     }
 
-    /// <summary>
-    /// The rating dialog is not part of the game yet: the level goes on to what follows it as if the player had
-    /// closed the dialog.
-    /// </summary>
-    public void ShowRateUs(Action? onComplete) => onComplete?.Invoke();
+    public void ShowRateUs(Action? onComplete)
+    {
+        if (Stack is not { } stack)
+        {
+            onComplete?.Invoke();
+            return;
+        }
 
-    /// <summary>
-    /// The lose window is not part of the game yet: a lost level goes back to the menu as the window's way out does.
-    /// </summary>
-    public void ShowLose(RuntimeLevelData level, AGameplay gameplay, AGameplay.EndVariant endVariant) => LostLevel?.Invoke(level);
+        stack.OpenWindow<RateUsWindow>().Initialize(onComplete);
+    }
 
-    /// <summary>What a lost level does until the lose window exists; set by the main scene.</summary>
-    public Action<RuntimeLevelData>? LostLevel { get; set; }
+    public void ShowLose(RuntimeLevelData level, AGameplay gameplay, AGameplay.EndVariant endVariant) =>
+        Stack?.OpenWindow<LooseWindow>().Initialize(level, gameplay, endVariant);
 
     public void ShowWin(RuntimeLevelData level, WinWindow.Reward? reward, IReadOnlyList<WinWindow.Reward> collectionRewards, RectTransform? fieldRect)
     {
@@ -87,12 +89,19 @@ public sealed class LevelWindows : ILevelWindows
         stack.ShowWindow(window);
     }
 
-    /// <summary>
-    /// The offers of more hints and previews are not part of the game yet: the level resumes as when the offer is
-    /// closed without taking it.
-    /// </summary>
-    public void ShowNotEnough(CurrencyType booster, string placement, RuntimeLevelData level, Action onClosed, Action onClosedAfterReward) =>
-        onClosed();
+    /// <summary>The offer of more hints, or of more previews for the eye booster.</summary>
+    public void ShowNotEnough(CurrencyType booster, string placement, RuntimeLevelData level, Action onClosed, Action onClosedAfterReward)
+    {
+        if (Stack is not { } stack)
+        {
+            onClosed();
+            return;
+        }
+
+        BoosterOfferWindow offer = booster == CurrencyType.HintEye ? stack.GetWindow<NotEnoughHintsEyeWindow>() : stack.GetWindow<NotEnoughHintsWindow>();
+        offer.Initialize(placement, level, onClosed, onClosedAfterReward);
+        stack.ShowWindow(offer);
+    }
 
     public void CloseAllFast()
     {

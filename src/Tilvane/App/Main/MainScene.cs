@@ -62,7 +62,6 @@ public static class MainScene
         screen.ViewAnimator.Configure(Windows.Framework.Side.Right, Windows.Framework.Side.Right);
         screen.ViewAnimator.HideFast();
         BoardInspection.Field = (screen.Field as FieldBoard)?.Controller;
-        windows.LostLevel = _ => scope.Resolve<TweenController>().FromGameToMenu();
         scope.InjectTree(menu.Node);
         return scope;
     }

@@ -5,14 +5,20 @@ using Tilvane.Game.Start;
 using Tilvane.Menu;
 using Tilvane.Menu.Collections.Reward;
 using Tilvane.Menu.Collections.Windows;
+using Tilvane.Windows.Chooser;
+using Tilvane.Windows.Framework;
 using Tilvane.Windows.Win;
 using ShowType = Tilvane.Game.Transitions.GameViewAnimator.ShowType;
 
 namespace Tilvane.App.Main;
 
-/// <summary>Where the win window leads: the level start and the collection windows.</summary>
+/// <summary>Where the win window leads: the level start, the difficulty chooser and the collections' windows.</summary>
 public sealed class WinRoutes : IWinRoutes
 {
+    private const int NoPosition = -1;
+
+    private static WindowsManager? Stack => MainManager.WindowsManager;
+
     public void StartGame(LevelInfo levelInfo, GameEnums.GamePlacement placement, Action<LevelLoadResult>? onLoaded, int position,
         LevelComplexity complexity, bool isRotating)
     {
@@ -26,40 +32,59 @@ public sealed class WinRoutes : IWinRoutes
             ShowType.FromMenu, isShowPopupNonConnection: true);
     }
 
-    /// <summary>No difficulty chooser is part of the game yet, so the win window goes back to the menu instead.</summary>
-    public IComplexityChooser? PrepareChooser(LevelInfo levelInfo, GameEnums.GamePlacement placement, Action onStart, Action onClose) => null;
+    /// <summary>The chooser for the next picture: the chosen level starts as the next game, then the win window closes.</summary>
+    public IComplexityChooser? PrepareChooser(LevelInfo levelInfo, GameEnums.GamePlacement placement, Action onStart, Action onClose)
+    {
+        if (Stack is not { } stack)
+        {
+            return null;
+        }
 
-    /// <summary>The collection's trophy window over the win window, which it closes once it has slid in.</summary>
+        var window = stack.GetWindow<ComplexityWindow>();
+        window.Initialize(levelInfo, NoPosition, placement, data =>
+        {
+            if (data.Level is { } level && GameManager.Instance is { } manager)
+            {
+                manager.StartNextGame(level, levelInfo, placement, NoPosition, (LevelComplexity)data.Complexity, data.IsRotating);
+            }
+
+            onStart();
+        }, onClose);
+        return new Chooser(window, stack);
+    }
+
     public void OpenCollectionReward(BookInfo collection, LevelInfo levelInfo, IReadOnlyList<WinWindow.Reward> rewards, Action onClose)
     {
-        if (MainManager.WindowsManager is not { } windows)
+        if (Stack is not { } stack)
         {
             onClose();
             return;
         }
 
-        var window = windows.GetWindow<CollectionRewardWindow>();
-        window.Initialize(collection, levelInfo, rewards, onClose);
-        windows.ShowWindow(window);
+        stack.OpenWindow<CollectionRewardWindow>().Initialize(collection, levelInfo, rewards, onClose);
     }
 
     public void OpenPoll(IReadOnlyList<Question> questions)
     {
-        if (MainManager.WindowsManager is { } windows && !windows.IsOpened<QuestionWindow>())
+        if (Stack is { } stack && !stack.IsOpened<QuestionWindow>())
         {
-            var window = windows.GetWindow<QuestionWindow>();
-            window.Initialize(questions, null);
-            windows.ShowWindow(window);
+            stack.OpenWindow<QuestionWindow>().Initialize(questions, null);
         }
     }
 
     public void OpenCollectionStart(BookInfo collection)
     {
-        if (MainManager.WindowsManager is { } windows && !windows.IsOpened<EventStartWindow>())
+        if (Stack is { } stack && !stack.IsOpened<EventStartWindow>())
         {
-            var window = windows.GetWindow<EventStartWindow>();
-            window.Initialize(collection, null, false);
-            windows.ShowWindow(window);
+            stack.OpenWindow<EventStartWindow>().Initialize(collection, null, false);
         }
+    }
+
+    /// <summary>The chooser window as the win window waits for its preview.</summary>
+    private sealed class Chooser(ComplexityWindow window, WindowsManager stack) : IComplexityChooser
+    {
+        public bool IsPreviewReady => window.IsReadyToShow;
+
+        public void Show() => stack.ShowWindow(window);
     }
 }

@@ -11,12 +11,16 @@ namespace Tilvane.Game.Boosters;
 public sealed partial class BoosterEyeView
 {
     private const float RingInset = -10f;
-    private const float CaptionGap = 8f;
-    private const float CaptionWidth = 220f;
+
+    // The caption sits in the pill beside the eye, clear of the rounded end and of the count badge.
+    private const float CaptionInset = 40f;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>
-    /// The preview button: the eye on a round button, its count badge, the ring that counts a timed preview down
-    /// and the caption of the toggle mode under it. Only the click is bound; the press-and-hold handlers are not.
+    /// The preview button: the eye on a button, its count badge, the ring that counts a timed preview down and the
+    /// caption of the toggle mode, for which the button is a pill with the caption beside the eye. Only the click is
+    /// bound; the press-and-hold handlers are not.
     /// </summary>
     public static new BoosterEyeView Template()
     {
@@ -25,8 +29,12 @@ public sealed partial class BoosterEyeView
         view._canvasGroup = node.AddComponent(new CanvasGroup());
         var visual = node.Find("Visual") ?? node;
         view._imageEye = visual.Find("Icon")?.GetComponent<Image>();
+        view._buttonFill = visual.GetComponent<Image>();
+
+        // The hand of the tutorial and the tips taps the eye, wherever the mode puts it.
+        view._tutorialHandRect = view._imageEye?.Rect ?? view._tutorialHandRect;
         view._openEye = AssetStore.Shared.Sprite(KitIcon.Eye);
-        view._closeEye = AssetStore.Shared.Sprite(KitIcon.Close);
+        view._closeEye = AssetStore.Shared.Sprite(KitIcon.EyeClosed);
 
         var ring = new Node("FillImage", node);
         ring.Rect.Stretch();
@@ -45,11 +53,14 @@ public sealed partial class BoosterEyeView
         caption.WordWrap = false;
         caption.AutoSize = true;
         caption.MinSize = KitSizes.SmallestText;
-        caption.MaxSize = KitSizes.CaptionText;
-        caption.Node.SetParent(node);
-        caption.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(CaptionWidth, KitSizes.CaptionText * 1.3f),
-            new Vector2(0f, -CaptionGap));
+        caption.MaxSize = KitSizes.BodyText;
+        caption.Weight = FontWeight.Bold;
+        caption.Node.SetParent(visual);
+        var captionWidth = BoostersLayout.PreviewPillWidth - KitSizes.IconButtonSize - CaptionInset;
+        caption.Rect.Place(Centre, Centre, Centre, new Vector2(captionWidth, KitSizes.BodyText * 1.3f),
+            new Vector2((KitSizes.IconButtonSize - CaptionInset) / 2f, 0f));
         view._textPreview = caption;
+        view.ApplyModeLook();
         return view;
     }
 }

@@ -5,7 +5,9 @@ using Tilvane.Engine.Input;
 using Tilvane.Engine.Text;
 using Tilvane.Engine.Tweens;
 using Tilvane.Engine.Ui;
+using Tilvane.Engine.Ui.Layout;
 using Tilvane.Services.Remote;
+using Tilvane.UiKit;
 using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
 
 namespace Tilvane.Game.Boosters;
@@ -25,6 +27,7 @@ public sealed partial class BoosterEyeView : BoosterView
     private Image? _fillImage;
     private TextLabel? _textPreview;
     private Image? _imageEye;
+    private Image? _buttonFill;
     private Sprite? _closeEye;
     private Sprite? _openEye;
     private string _keyBoosterHide = nameof(LockitKey.booster_preview_hide);
@@ -57,6 +60,12 @@ public sealed partial class BoosterEyeView : BoosterView
     /// <summary>The caption shown in the toggle mode.</summary>
     public string Caption => _textPreview?.Text ?? string.Empty;
 
+    /// <summary>True when the caption shows beside the eye, which only the toggle mode has.</summary>
+    public bool IsCaptionShown => _textPreview?.Node.ActiveSelf == true;
+
+    /// <summary>The name of the eye's sprite: open while idle, shut while a toggled preview shows.</summary>
+    public string? EyeIconName => _imageEye?.Sprite?.Name;
+
     /// <summary>The tips' free press: in the toggle mode a preview started so costs nothing.</summary>
     public bool IsShowTutorial
     {
@@ -64,11 +73,15 @@ public sealed partial class BoosterEyeView : BoosterView
         set => _showTutorial = value;
     }
 
+    /// <summary>The hint button beside it, which moves over as the preview changes width with its mode.</summary>
+    public RectTransform? PairedButton { get; set; }
+
     public override bool IsInputActive => _canvasGroup?.BlocksRaycasts ?? base.IsInputActive;
 
     /// <summary>Readies the toggle mode's look for a level: the open eye and "show".</summary>
     public void Inizialize()
     {
+        ApplyModeLook();
         if (isNewPreview)
         {
             ShowIdleLook();
@@ -255,6 +268,37 @@ public sealed partial class BoosterEyeView : BoosterView
         }
 
         return Tweening.Value(1f, 0f, seconds, value => fill.FillAmount = value).WithEase(Ease.Linear).WithTarget(this);
+    }
+
+    /// <summary>
+    /// The toggle mode's pill, with the caption beside the eye, or the timed mode's round button, whose ring counts
+    /// down around it; the pair of buttons stays centred either way.
+    /// </summary>
+    private void ApplyModeLook()
+    {
+        var isToggle = isNewPreview;
+        var width = BoostersLayout.PreviewWidth(isToggle);
+        Node.Rect.SizeDelta = new Vector2(width, KitSizes.IconButtonSize);
+        if (Node.GetComponent<LayoutElement>() is { } element)
+        {
+            element.PreferredWidth = width;
+        }
+
+        if (_buttonFill is not null)
+        {
+            _buttonFill.Shape = isToggle ? ImageShape.Pill : ImageShape.Circle;
+        }
+
+        if (_imageEye is not null)
+        {
+            _imageEye.Rect.AnchoredPosition = new Vector2(isToggle ? (KitSizes.IconButtonSize - width) / 2f : 0f, 0f);
+        }
+
+        _textPreview?.Node.SetActive(isToggle);
+        if (PairedButton is { } hint)
+        {
+            hint.AnchoredPosition = new Vector2(BoostersLayout.HintX(isToggle), 0f);
+        }
     }
 
     private void ShowIdleLook() => SetLook(_openEye, _keyBoosterShow);

@@ -29,10 +29,11 @@ public partial class BoosterView
         bar.AddComponent(new CanvasGroup());
         preview = BoosterEyeView.Template();
         preview.Node.SetParent(bar);
-        preview.Rect.Place(Middle, Middle, Middle, preview.Rect.SizeDelta, new Vector2(-BoostersLayout.ButtonsSpread, 0f));
+        preview.Rect.Place(Middle, Middle, Middle, preview.Rect.SizeDelta, new Vector2(BoostersLayout.PreviewX, 0f));
         hint = Template();
         hint.Node.SetParent(bar);
-        hint.Rect.Place(Middle, Middle, Middle, hint.Rect.SizeDelta, new Vector2(BoostersLayout.ButtonsSpread, 0f));
+        hint.Rect.Place(Middle, Middle, Middle, hint.Rect.SizeDelta, new Vector2(BoostersLayout.HintX(preview.isNewPreview), 0f));
+        preview.PairedButton = hint.Rect;
         return bar;
     }
 
@@ -48,8 +49,12 @@ public partial class BoosterView
         view._rect = button.Rect;
         view._tutorialHandRect = button.Rect;
 
+        // The screen's entry fades the count in on its own group, so the tutorial's hidden count stays hidden.
+        var counter = new Node("Counter", button.Node.Find("Visual") ?? button.Node);
+        counter.Rect.Stretch();
+        view._entryCounterGroup = counter.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         var badge = Kit.Badge(0);
-        badge.Node.SetParent(button.Node.Find("Visual") ?? button.Node);
+        badge.Node.SetParent(counter);
         view._countersCanvasGroup = badge.Node.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         view.CountText = badge.Label;
         view._counterPlus = Plus(badge.Node.Find("Bubble") ?? badge.Node);

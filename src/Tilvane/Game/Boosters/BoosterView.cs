@@ -17,8 +17,9 @@ public partial class BoosterView : ItemShopView
 {
     private RectTransform? _rect;
     private CanvasGroup? _countersCanvasGroup;
+    private CanvasGroup? _entryCounterGroup;
     private Node? _counterPlus;
-    private RectTransform? _tutorialHandRect;
+    private protected RectTransform? _tutorialHandRect;
     private SkeletonAnimator? _animator;
     private RuntimeLevelData? _runtimeLevelData;
     private bool _isTutorial;
@@ -50,6 +51,9 @@ public partial class BoosterView : ItemShopView
         get => _animator;
         set => _animator = value;
     }
+
+    /// <summary>The group the game screen's entry fades the count in with.</summary>
+    public CanvasGroup? EntryCounterGroup => _entryCounterGroup;
 
     /// <summary>The running level, or none between levels.</summary>
     public RuntimeLevelData? RuntimeLevelData => _runtimeLevelData;

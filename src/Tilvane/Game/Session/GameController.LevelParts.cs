@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tilvane.Engine.Scenes;
 using Tilvane.Engine.Ui;
 using Tilvane.Game.AdPanel;
@@ -5,6 +6,7 @@ using Tilvane.Game.Boosters;
 using Tilvane.Game.Rules;
 using Tilvane.Game.Tips;
 using Tilvane.Game.Tutorial;
+using Tilvane.UiKit;
 
 namespace Tilvane.Game.Session;
 
@@ -15,6 +17,7 @@ public sealed partial class GameController
     private BoosterEyeView? _previewBooster;
     private GameAdPanel? _adPanelView;
     private LevelTips? _tips;
+    private LevelTimer? _levelTimer;
 
     /// <summary>The hint button; none on a screen built without its parts.</summary>
     public BoosterView? HintBooster => _hintBooster;
@@ -24,6 +27,9 @@ public sealed partial class GameController
 
     /// <summary>The in-level ad panel of the screen's own template.</summary>
     public GameAdPanel? AdPanelView => _adPanelView;
+
+    /// <summary>The time left of a level that has a time limit, on the top bar beside the back button.</summary>
+    public LevelTimer? LevelTimer => _levelTimer;
 
     /// <summary>The one-time tips of ordinary levels.</summary>
     public LevelTips Tips => _tips ??= new LevelTips(ViewAnimator, () => (_field as FieldBoard)?.Controller, () => _field, () => _gameplay as BlocksGameplay)
@@ -82,6 +88,21 @@ public sealed partial class GameController
         panel.FieldController = (_field as FieldBoard)?.Controller;
         _adPanelView = panel;
         _gameAdPanel ??= panel;
+
+        // The screen's entry brings the buttons' counts in with the strip and gives the bar its input when shown.
+        var parts = ViewAnimator.Parts;
+        parts.BottomPanel ??= bar.GetComponent<CanvasGroup>();
+        parts.HintButtonCanvasGroup ??= hint.Node.GetComponent<CanvasGroup>() ?? hint.Node.AddComponent(new CanvasGroup());
+        parts.HintButtonCounterCanvasGroup ??= hint.EntryCounterGroup;
+        parts.HintEyeButtonCounterCanvasGroup ??= preview.EntryCounterGroup;
+        if (Node.Find("TopPanel") is { } top)
+        {
+            _levelTimer = LevelTimer.Template();
+            _levelTimer.GameController = this;
+            _levelTimer.Node.SetParent(top);
+            _levelTimer.Node.PinTo(KitPlacement.TopLeft, new Vector2(KitSizes.IconButtonSize + KitSizes.PillSpacing, -(KitSizes.IconButtonSize - KitSizes.PillHeight) / 2f));
+        }
+
         if (_tips is { } tips)
         {
             tips.Hint = hint;
@@ -100,6 +121,14 @@ public sealed partial class GameController
         _hintBooster?.AddRuntimeLevelData(running);
         _previewBooster?.AddRuntimeLevelData(running);
         _previewBooster?.Inizialize();
+
+        // Only a level with a time limit shows its clock. The level has already started by now, so the clock
+        // takes it at once, and follows its continues and its end from here on.
+        if (running.LevelProgressData is { TimeForLevel: > 0 } && _levelTimer is { } timer)
+        {
+            timer.Active();
+            timer.Initialize(running);
+        }
         if (running.LevelProgressData?.BlocksLevelProgress is { IsRotating: true })
         {
             TryShowRotateTutorial();
@@ -122,6 +151,11 @@ public sealed partial class GameController
         _hintBooster?.Dispose();
         _previewBooster?.Dispose();
         _adPanelView?.StopAdTimer();
+        if (_levelTimer is { Node.ActiveSelf: true } timer)
+        {
+            timer.Disable();
+        }
+
         _tips?.Dispose();
     }
 }

@@ -20,6 +20,11 @@ internal static class CollectionKit
     public const float InfoPillHeight = 84f;
     public const float InfoPillInset = 32f;
 
+    /// <summary>How far a heading keeps from each side of the card: the corner close button's reach past the padding.</summary>
+    public const float CornerClearance = KitSizes.IconButtonSize + 20f - KitSizes.PopupPadding + 12f;
+
+    private const float HeadingLineHeight = 1.3f;
+
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>
@@ -83,6 +88,29 @@ internal static class CollectionKit
         label.MinSize = KitSizes.SmallestText;
         label.MaxSize = size;
         return label;
+    }
+
+    /// <summary>
+    /// A popup's heading on one line, in a band of its own height, inset on both sides so the corner's close button
+    /// never sits on it; a long heading shrinks rather than run under the button.
+    /// </summary>
+    public static Node ClearOfCorner(TextLabel label)
+    {
+        var size = label.FontSize;
+        label.WordWrap = false;
+        label.AutoSize = true;
+        label.MinSize = KitSizes.SmallestText;
+        label.MaxSize = size;
+        var height = size * HeadingLineHeight;
+        var band = new Node(label.Node.Name + "Band");
+        band.Rect.SetSize(new Vector2(label.Rect.Size.X, height));
+        band.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0f, FlexibleWidth = 1f });
+        label.Node.SetParent(band);
+        label.Node.GetComponent<LayoutElement>()!.IgnoreLayout = true;
+        label.Rect.Stretch();
+        label.Rect.OffsetMin = new Vector2(CornerClearance, 0f);
+        label.Rect.OffsetMax = new Vector2(-CornerClearance, 0f);
+        return band;
     }
 
     /// <summary>A drawn icon centred in a band of its own height, for a column of parts.</summary>

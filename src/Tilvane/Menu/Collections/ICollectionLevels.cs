@@ -14,8 +14,8 @@ public interface ICollectionLevels
     void StartGame(LevelInfo levelInfo, GamePlacement placement, Action<GameEnums.CallbackResultType>? onLoaded, int position,
         LevelComplexity complexity, bool isRotating, bool showNoConnection);
 
-    /// <summary>Plays a picture of a finished collection again, from its card or its book window.</summary>
-    void Replay(LevelInfo levelInfo, int position, GamePlacement placement, Action? onStarted);
+    /// <summary>Plays a picture whose payload the difficulty chooser has already loaded, as the player chose it.</summary>
+    void StartChosen(Level level, LevelInfo levelInfo, GamePlacement placement, int position, LevelComplexity complexity, bool isRotating);
 }
 
 /// <summary>The game's level start behind <see cref="ICollectionLevels"/>, and the difficulty rules of a collection.</summary>
@@ -48,13 +48,6 @@ public sealed class CollectionLevels : ICollectionLevels
         manager.StartGame(levelInfo, placement, onLoaded, position, complexity, isRotating, ShowType.FromMenu, showNoConnection);
     }
 
-    /// <summary>A replay starts at the difficulty the picture had in its collection.</summary>
-    public void Replay(LevelInfo levelInfo, int position, GamePlacement placement, Action? onStarted) =>
-        StartGame(levelInfo, placement, result =>
-        {
-            if (result == GameEnums.CallbackResultType.Success)
-            {
-                onStarted?.Invoke();
-            }
-        }, position, Complexity(Math.Max(position - 1, 0)), IsRotating, true);
+    public void StartChosen(Level level, LevelInfo levelInfo, GamePlacement placement, int position, LevelComplexity complexity, bool isRotating) =>
+        GameManager.Instance?.StartGame(level, levelInfo, placement, position, complexity, isRotating, ShowType.FromComplexity);
 }

@@ -1,7 +1,9 @@
 using System.Collections;
+using Tilvane.App;
 using Tilvane.Core.AppState;
 using Tilvane.Core.Routines;
 using Tilvane.Engine.Routines;
+using Tilvane.Menu.Collections.Windows;
 using Tilvane.Services.Remote;
 
 namespace Tilvane.Menu.Lists;
@@ -24,12 +26,6 @@ public sealed class DynamicList<T>
         Count = list.Count;
         _sizeOfFullList = sizeOfFullList;
     }
-
-    /// <summary>
-    /// Opens the come-back gift window unless it is open already; the window's owner sets it. Every (re)binding of
-    /// a list gives the gift its chance once the day's gift has not been shown and the remote switch is on.
-    /// </summary>
-    public static Action? ComebackGiftOpener { get; set; }
 
     /// <summary>The views in display order.</summary>
     public List<T> Items => _list;
@@ -116,14 +112,23 @@ public sealed class DynamicList<T>
         return true;
     }
 
+    /// <summary>
+    /// Every (re)binding of a list gives the come-back gift its chance: the window opens unless the day's gift was
+    /// shown, the remote switch is off, or the window is open already.
+    /// </summary>
     public static void ShowWindowComeBackGift()
     {
-        if (ComebackGiftOpener is not { } open || ApplicationData.IsShowTodayComeback || !RemoteConfigManager.GetBool(RemoteKey.comeback_gift))
+        if (ApplicationData.IsShowTodayComeback || !RemoteConfigManager.GetBool(RemoteKey.comeback_gift) ||
+            MainManager.WindowsManager is not { } windows || windows.IsOpened<ComebackGiftWindow>())
         {
             return;
         }
 
-        open();
+        var window = windows.GetWindow<ComebackGiftWindow>();
+        if (window.Initialize())
+        {
+            windows.ShowWindow(window);
+        }
     }
 
     private IEnumerator BindAll()

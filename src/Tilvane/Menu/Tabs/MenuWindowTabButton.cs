@@ -1,4 +1,5 @@
 using Tilvane.Engine.Scenes;
+using Tilvane.Menu.Lists.Badges;
 
 namespace Tilvane.Menu.Tabs;
 
@@ -34,6 +35,16 @@ public sealed class MenuWindowTabButton : Component
     {
         var button = TabButton.Template(icon, captionKey);
         button.Node.Name = tabType + "Button";
+        button.Badge = AttachBadge(tabType, button);
         return button.Node.AddComponent(new MenuWindowTabButton { TabType = tabType, _tabButton = button });
     }
+
+    // The daily button tells of a new day, the collections button of a new collection, the library of the first day.
+    private static DateBadge? AttachBadge(MenuWindowTabType tabType, TabButton button) => tabType switch
+    {
+        MenuWindowTabType.Daily => BadgeMark.Attach<DailyBadge>(button.Choice, button.Choice.TargetGraphic?.Node),
+        MenuWindowTabType.Collections => BadgeMark.Attach<BooksBadge>(button.Choice, button.Choice.TargetGraphic?.Node),
+        MenuWindowTabType.Library => BadgeMark.Attach<BonusBadge>(button.Choice, button.Choice.TargetGraphic?.Node),
+        _ => null,
+    };
 }

@@ -2,6 +2,7 @@ using Tilvane.Device.Theme;
 using Tilvane.Engine.Scenes;
 using Tilvane.Engine.Ui;
 using Tilvane.UiKit;
+using Tilvane.UiKit.Buttons;
 
 namespace Tilvane.Menu.Tabs;
 
@@ -22,6 +23,9 @@ public sealed class TabButton : Component
     public event Action? OnClick;
 
     public KitChoice Choice => _choice;
+
+    /// <summary>The badge on the button, if any; it goes away once the button's tab is the current one.</summary>
+    public AButtonBadge? Badge { get; set; }
 
     public bool ActiveTab
     {
@@ -58,6 +62,10 @@ public sealed class TabButton : Component
     {
         _group.Alpha = _lockTab ? LockedAlpha : 1f;
         _choice.IsSelected = !_lockTab && _activeTab;
+        if (!_lockTab && _activeTab)
+        {
+            Badge?.DisableBadge();
+        }
     }
 
     protected override void Start()

@@ -15,9 +15,9 @@ namespace Tilvane.Windows.Win;
 
 public sealed partial class WinWindow
 {
-    private const float TitleTop = 263f;
+    private const float TitleTop = 226f;
     private const float TitleSize = 84f;
-    private const float ImageNameTop = 336f;
+    private const float ImageNameTop = 300f;
     private const float StageDrop = 196f;
     private const float PictureRadius = 30f;
     private const float OfferY = 452f;

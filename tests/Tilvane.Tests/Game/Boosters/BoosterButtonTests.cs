@@ -2,6 +2,7 @@ using Tilvane.Device.Localization;
 using Tilvane.Game.Boosters;
 using Tilvane.Monetization;
 using Tilvane.Tests.Engine;
+using Tilvane.UiKit;
 using static Tilvane.Tests.Catalogue.CatalogueFixtures;
 using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
 
@@ -77,15 +78,36 @@ public sealed class BoosterButtonTests
         preview.OnPointerDownEvent += () => shown.Add("down");
         preview.OnPointerUpEvent += () => shown.Add("up");
         Assert.Equal(Show, preview.Caption);
+        Assert.Equal(KitIcon.Eye, preview.EyeIconName);
 
         preview.OnClick();
         Assert.Equal(Hide, preview.Caption);
+        Assert.Equal(KitIcon.EyeClosed, preview.EyeIconName);
         preview.OnClick();
+        Assert.Equal(KitIcon.Eye, preview.EyeIconName);
 
         Assert.Equal(["down", "up"], shown);
         Assert.Equal(1, game.Wallet.GetCurrencyCount(CurrencyType.HintEye));
         Assert.Equal(1, level.LevelProgressData!.BlocksLevelProgress!.HintEyeUsed);
         Assert.Equal(Show, preview.Caption);
+    }
+
+    [Theory]
+    [InlineData("{}", true)]
+    [InlineData("""{"preview_enable":0}""", false)]
+    public void The_preview_has_its_caption_only_in_the_toggle_mode_and_the_pair_of_buttons_stays_centred(string remote, bool captioned)
+    {
+        using var game = new GameWorld([Picture("a")]);
+        game.UseRemote(remote);
+        game.Play("a");
+        var preview = game.Controller.PreviewBooster!.Rect;
+        var hint = game.Controller.HintBooster!.Rect;
+
+        Assert.Equal(captioned, game.Controller.PreviewBooster.IsCaptionShown);
+        var left = preview.AnchoredPosition.X - (preview.SizeDelta.X / 2f);
+        var right = hint.AnchoredPosition.X + (hint.SizeDelta.X / 2f);
+        Assert.Equal(-left, right, 0.5f);
+        Assert.True(hint.AnchoredPosition.X - (hint.SizeDelta.X / 2f) > preview.AnchoredPosition.X + (preview.SizeDelta.X / 2f));
     }
 
     [Theory]

@@ -11,6 +11,9 @@ namespace Tilvane.Tests.Game.Tips;
 [Collection(WorldCollection.Name)]
 public sealed class LevelTipsTests
 {
+    // The game screen's entry from the chooser: the pause, the preview button's morph with the hint fading in, the controls.
+    private const double EntrySeconds = 2.5;
+
     [Fact]
     public void The_hint_tips_free_figure_is_saved_counts_as_a_placed_figure_and_gives_the_button_back()
     {
@@ -72,7 +75,7 @@ public sealed class LevelTipsTests
         game.Controller.Dispose();
         game.Play("a");
         game.Controller.ViewAnimator.Show();
-        game.Run.Run(2);
+        game.Run.Run(EntrySeconds);
         Assert.False(game.Controller.PreviewBooster.IsShowTutorial);
     }
 
@@ -83,7 +86,7 @@ public sealed class LevelTipsTests
         game.UseRemote("""{"preview_level_tutorial":0,"hint_level_tutorial":0}""");
         game.Play("a", rotating: true);
         game.Controller.ViewAnimator.Show();
-        game.Run.Run(2);
+        game.Run.Run(EntrySeconds);
         var field = ((FieldBoard)game.Controller.Field!).Controller;
         var first = field.FirstFreeFigure!;
         Assert.True(first.IsBlockedMoving);
@@ -108,7 +111,7 @@ public sealed class LevelTipsTests
         game.UseRemote(remote);
         game.Play("a");
         game.Controller.ViewAnimator.Show();
-        game.Run.Run(2);
+        game.Run.Run(EntrySeconds);
         return game;
     }
 }

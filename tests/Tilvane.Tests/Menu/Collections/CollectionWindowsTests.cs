@@ -6,6 +6,7 @@ using Tilvane.Menu.Collections.Reward;
 using Tilvane.Menu.Collections.Windows;
 using Tilvane.Monetization;
 using Tilvane.Tests.Engine;
+using Tilvane.Windows.Chooser;
 using Tilvane.Windows.Dialogs;
 using Tilvane.Windows.Win;
 
@@ -24,6 +25,19 @@ public sealed class CollectionWindowsTests
     {
         using var w = new CollectionsFixture(remoteJson: Quiet);
         Assert.Equal(text, EventStartWindow.DurationText(minutes));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_consent_answer_that_allows_ads_ends_the_first_consent_request(bool allowed, bool stillAsked)
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        ApplicationData.IsShowFirstGoogleConcept = true;
+
+        EventStartWindow.SuccessGoogleConcept(allowed);
+
+        Assert.Equal(stillAsked, ApplicationData.IsShowFirstGoogleConcept);
     }
 
     [Fact]
@@ -88,8 +102,11 @@ public sealed class CollectionWindowsTests
         Click(poll.Cards[0]);
         Assert.Equal("animals", poll.Chosen!.Name);
 
+        // A window that comes up during the loading screen stays; the poll closes itself.
+        w.Seconds(2);
+        w.Manager.ShowWindow(w.Window<ShadowWindow>());
         w.Seconds(QuestionWindow.LoadingSeconds + 3);
-        Assert.Equal(["EventStartWindow"], w.Windows);
+        Assert.Equal(["ShadowWindow", "EventStartWindow"], w.Windows);
         Assert.Equal("wild-animals", w.Window<EventStartWindow>().BookInfo!.Key);
         Assert.True(w.Window<EventStartWindow>().IsFromQuestion);
         Assert.Equal("wild-animals", w.Record.CollectionInProgress!.Key);
@@ -168,6 +185,27 @@ public sealed class CollectionWindowsTests
         Assert.Empty(w.Windows);
     }
 
+    [Fact]
+    public void Claiming_the_come_back_gift_closes_its_own_window_after_the_flight()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        ApplicationData.ComebackGiftCounter = 0;
+        ApplicationData.ComebackGiftChangeDate = Clock.Today.AddDays(-1);
+        var coins = w.Wallet.GetCurrencyCount(CurrencyType.Coin);
+        var window = w.Window<ComebackGiftWindow>();
+        Assert.True(window.Initialize());
+        w.Manager.ShowWindow(window);
+        w.Seconds(1);
+
+        Click(window, "ClaimGroup");
+        w.Seconds(0.5);
+        w.Manager.ShowWindow(w.Window<ShadowWindow>());
+        w.Seconds(3);
+
+        Assert.Equal(coins + 100, w.Wallet.GetCurrencyCount(CurrencyType.Coin));
+        Assert.Equal(["ShadowWindow"], w.Windows);
+    }
+
     [Theory]
     [InlineData(5, 20, 1)]
     [InlineData(10, 20, 2)]
@@ -185,13 +223,15 @@ public sealed class CollectionWindowsTests
         var gifts = new List<WinWindow.Reward> { new(CurrencyType.Coin, 0, 300, false) };
         var window = w.Window<CollectionRewardWindow>();
         window.Initialize(w.First, null, gifts, null);
+        w.AllowAds();
         w.Manager.ShowWindow(window);
         w.Seconds(9);
         var coins = w.Wallet.GetCurrencyCount(CurrencyType.Coin);
 
         Click(window, "DoubleRewardButton");
-        window.OnX2Granted();
+        w.WatchRewarded();
         Assert.Equal(coins + 300, w.Wallet.GetCurrencyCount(CurrencyType.Coin));
+        Assert.True(window.IsRewardCompleted);
         Assert.False(window.TakesInput);
         w.Manager.CloseAllFast();
         w.Seconds(1);
@@ -208,16 +248,28 @@ public sealed class CollectionWindowsTests
         using var w = new CollectionsFixture(remoteJson: Quiet);
         var answers = new List<bool>();
         var window = w.Window<CollectionTimeOverWindow>();
+        w.AllowAds();
         window.Initialize(answers.Add);
         w.Manager.ShowWindow(window);
         w.Seconds(1);
 
-        window.OnCloseButtonClicked();
-        window.OnReward();
-        w.Seconds(1);
-
-        Assert.Equal([false], answers);
+        // The ad pays: one answer, true, and only this window goes.
+        Click(window, "RewardButton");
+        w.WatchRewarded();
+        Assert.Equal([true], answers);
         Assert.Empty(w.Windows);
+
+        // Given up, with a window over it: one false answer; the window on top stays.
+        window.Initialize(answers.Add);
+        w.Manager.ShowWindow(window);
+        w.Seconds(1);
+        w.Manager.ShowWindow(w.Window<ShadowWindow>());
+        w.Seconds(1);
+        window.OnCloseButtonClicked();
+        window.OnCloseButtonClicked();
+        w.Seconds(1);
+        Assert.Equal([true, false], answers);
+        Assert.Equal(["ShadowWindow"], w.Windows);
     }
 
     [Fact]
@@ -244,6 +296,91 @@ public sealed class CollectionWindowsTests
         Assert.All(cells.Skip(1), cell => Assert.True(cell.ShowsCompleted && !cell.ShowsBorder));
     }
 
+    [Fact]
+    public void A_finished_collection_s_picture_is_played_again_through_the_difficulty_chooser()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        var book = w.Books["wild-animals"];
+        w.Record.CollectionsCompleted = new()
+        {
+            ["wild-animals"] = new BookCompletedInfo
+            {
+                Key = "wild-animals",
+                RewardKey = Only(book.Reward.Keys),
+                DataEnd = "01/05/2026",
+                ImagesKeys = [.. book.Images.Keys],
+                Localization = book.Localization,
+            },
+        };
+        w.Running(w.First.Key!, TimeSpan.FromHours(50));
+        w.Show(1);
+        var tabs = w.Tab.SubtabController;
+
+        // In and out of the page a few times: a slot still answers a tap with one chooser.
+        for (var i = 0; i < 3; i++)
+        {
+            tabs.SelectTab(Tilvane.Menu.Collections.Tab.CollectionSubtabController.Tabs.Completed, true, false);
+            w.Seconds(1);
+            tabs.SelectTab(Tilvane.Menu.Collections.Tab.CollectionSubtabController.Tabs.Current, true, false);
+            w.Seconds(0.5);
+        }
+
+        tabs.SelectTab(Tilvane.Menu.Collections.Tab.CollectionSubtabController.Tabs.Completed, true, false);
+        w.Seconds(2);
+        var card = w.Completed.List.Cards[0];
+        var slot = card.Slots[1];
+        var replayed = slot.Info!.Key;
+        Click(slot, "Content");
+        Click(slot, "Content");
+        w.Seconds(1);
+        Assert.Equal(["ComplexityWindow"], w.Windows);
+        Assert.Single(w.Content.Loads);
+
+        w.Content.Answer(0);
+        Click(w.Window<ComplexityWindow>(), "StartButton");
+        w.Seconds(1);
+        Assert.StartsWith($"{replayed} FinishedCollection ", Assert.Single(w.Levels.Started), StringComparison.Ordinal);
+        Assert.Empty(w.Windows);
+
+        // From the book window: the same chooser, and the book goes when the picture starts.
+        Click(card, "UIBookItem0");
+        w.Seconds(1);
+        var cell = w.Window<Tilvane.Menu.Collections.Completed.BookWindow>().Cells[3];
+        replayed = cell.Info!.Key;
+        Click(cell, "Content");
+        w.Seconds(1);
+        Assert.Equal(["BookWindow", "ComplexityWindow"], w.Windows);
+        w.Content.Answer(1);
+        Click(w.Window<ComplexityWindow>(), "StartButton");
+        w.Seconds(1);
+        Assert.StartsWith($"{replayed} FinishedCollection ", w.Levels.Started[^1], StringComparison.Ordinal);
+        Assert.Empty(w.Windows);
+    }
+
+    [Fact]
+    public void Opening_a_finished_collection_s_book_on_a_new_day_brings_the_come_back_gift_over_it_once()
+    {
+        using var w = new CollectionsFixture(remoteJson: """{"question_enable": 0}""");
+        ApplicationData.IsShowTodayComeback = false;
+        ApplicationData.ComebackGiftCounter = 1;
+        ApplicationData.ComebackGiftChangeDate = Clock.Today.AddDays(-1);
+        var card = Tilvane.Menu.Collections.Completed.UIBookItem.Template(900f);
+        card.Node.SetParent(null);
+        Tilvane.Core.Instantiation.InstantiateManager.Inject(card);
+        card.Init(w.First, 0);
+        w.Frames(1);
+
+        Click(card, card.Node.Name);
+        w.Seconds(1);
+        Assert.Equal(["BookWindow", "ComebackGiftWindow"], w.Windows);
+        Assert.Equal(2, w.Window<ComebackGiftWindow>().CounterDay);
+
+        // A list bound again while it is up does not open it a second time.
+        ComebackGiftWindow.ShowWhenDue(w.Manager);
+        w.Seconds(1);
+        Assert.Equal(["BookWindow", "ComebackGiftWindow"], w.Windows);
+    }
+
     private static BookCompletedInfo Completed(string date, int pictures)
     {
         var keys = CollectionsFixture.Catalogue.Books[0].Images.Keys.Take(pictures).ToList();
@@ -251,7 +388,7 @@ public sealed class CollectionWindowsTests
     }
 
     /// <summary>Taps the button of that name anywhere in the window.</summary>
-    private static void Click(Component window, string button) => Named(window.Node, button)!.GetComponent<Button>()!.Click();
+    internal static void Click(Component window, string button) => Named(window.Node, button)!.GetComponent<Button>()!.Click();
 
     private static Node? Named(Node node, string name)
     {

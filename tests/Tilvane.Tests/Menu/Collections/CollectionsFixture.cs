@@ -50,7 +50,8 @@ internal sealed class CollectionsFixture : IDisposable
     private CollectionsTab? _tab;
 
     /// <param name="remoteJson">Remote values, as a completed fetch delivers them.</param>
-    public CollectionsFixture(bool dark = false, string? remoteJson = null, int sessions = 2)
+    /// <param name="language">The language the texts are shown in.</param>
+    public CollectionsFixture(bool dark = false, string? remoteJson = null, int sessions = 2, SystemLanguage language = SystemLanguage.English)
     {
         DeviceThemeWrapper.Reset();
         StatusBarWrapper.Reset();
@@ -73,7 +74,7 @@ internal sealed class CollectionsFixture : IDisposable
         Tilvane.Engine.Storage.KeyValueStore.Current.SetInt(Tilvane.Services.Sessions.SessionManager.SESSION_ID_KEY, sessions);
 
         new DesktopTheme(dark).Initialize();
-        LoadStrings();
+        LoadStrings(language);
         KitText.Translator = static key => LocalizationManager.TranslateKey(key);
 
         Progress = ProgressManager.CreateProgressManager(User);
@@ -87,6 +88,8 @@ internal sealed class CollectionsFixture : IDisposable
         MainManager.ProgressManager = Progress;
         AImageView.Source = Previews;
 
+        ApplovinKeys.Override = ApplovinKeys.Make(Tilvane.Tests.Monetization.MonetizationRun.SdkKey, Tilvane.Tests.Monetization.MonetizationRun.BannerUnit,
+            Tilvane.Tests.Monetization.MonetizationRun.InterUnit, Tilvane.Tests.Monetization.MonetizationRun.RewardedUnit);
         AdsManager.Initialize();
         Wallet = new ShopContainer();
         Wallet.Initialize();
@@ -96,6 +99,7 @@ internal sealed class CollectionsFixture : IDisposable
         _scope.BindInstance<ICollectionCatalogue>(CatalogueService);
         _scope.BindInstance<IMenuNavigation>(Menu);
         _scope.BindInstance(Wallet);
+        _scope.BindInstance<ILevelContent>(Content);
         _scope.Bind<InstantiateManager>();
         _scope.Build();
         _scope.Resolve<InstantiateManager>();
@@ -123,6 +127,9 @@ internal sealed class CollectionsFixture : IDisposable
 
     public FakeMenu Menu { get; } = new();
 
+    /// <summary>The difficulty chooser's payload loads, answered when a test says.</summary>
+    public Tilvane.Tests.Windows.Chooser.HeldContent Content { get; } = new();
+
     public Library.PaintedPreviews Previews { get; } = new(Catalogue);
 
     public ShopContainer Wallet { get; }
@@ -145,6 +152,26 @@ internal sealed class CollectionsFixture : IDisposable
     private FakeCatalogue? _fakeCatalogue;
 
     public void Frames(int count) => _run.Frames(count);
+
+    /// <summary>Answers the consent form as the player would and lets the local ad service start and load.</summary>
+    public void AllowAds()
+    {
+        Tilvane.Monetization.Consent.ConsentEntry.ShowGoogleConsent();
+        Seconds(0.2);
+        Assert.True(_run.Platform.Consent.PressForm(allow: true));
+        Seconds(2);
+        Assert.True(AdsManager.IsInited);
+    }
+
+    /// <summary>Lets the rewarded sample ad play to its reward and closes it as the player would.</summary>
+    public void WatchRewarded()
+    {
+        Seconds(0.2);
+        Assert.True(_run.Platform.Ads.IsShowingFullscreen);
+        Seconds(3.5);
+        Assert.True(_run.Platform.Ads.CloseFullscreen());
+        Seconds(0.5);
+    }
 
     public void Seconds(double seconds) => _run.Run(seconds);
 
@@ -217,6 +244,9 @@ internal sealed class CollectionsFixture : IDisposable
         StatusBarWrapper.Reset();
         AdsManager.Reset();
         ShopContainer.Reset();
+        Tilvane.Monetization.Consent.VantrelGoogleConsent.Reset();
+        Tilvane.Monetization.Consent.ConsentEntry.Reset();
+        ApplovinKeys.Override = null;
     }
 
     private CollectionsTab MakeTab()
@@ -230,9 +260,9 @@ internal sealed class CollectionsFixture : IDisposable
         return tab;
     }
 
-    private void LoadStrings()
+    private void LoadStrings(SystemLanguage language)
     {
-        var routine = RoutineManager.StartRoutineStatic(LocalizationManager.Initialize(SystemLanguage.English));
+        var routine = RoutineManager.StartRoutineStatic(LocalizationManager.Initialize(language));
         for (var i = 0; i < 600 && !routine.IsDone; i++)
         {
             Thread.Sleep(1);
@@ -323,9 +353,6 @@ internal sealed class FakeLevels : ICollectionLevels
         }
     }
 
-    public void Replay(LevelInfo levelInfo, int position, GamePlacement placement, Action? onStarted)
-    {
-        Started.Add($"{levelInfo.Key} {placement} replay");
-        onStarted?.Invoke();
-    }
+    public void StartChosen(Level level, LevelInfo levelInfo, GamePlacement placement, int position, LevelComplexity complexity, bool isRotating) =>
+        Started.Add($"{levelInfo.Key} {placement} {complexity}");
 }

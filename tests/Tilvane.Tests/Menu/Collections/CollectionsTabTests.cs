@@ -58,6 +58,7 @@ public sealed class CollectionsTabTests
     public void A_collection_whose_time_ran_out_is_continued_for_a_day_from_when_the_tab_saw_it()
     {
         using var w = new CollectionsFixture(remoteJson: NoPoll);
+        w.AllowAds();
         var running = w.Running(w.First.Key!, TimeSpan.FromHours(-3));
         var seen = Clock.Now;
         w.Show();
@@ -86,11 +87,13 @@ public sealed class CollectionsTabTests
         Assert.False(ApplicationData.IsShowSQW);
     }
 
-    [Fact]
-    public void A_running_collection_that_left_the_catalogue_is_given_up_without_the_offer()
+    [Theory]
+    [InlineData(5)]
+    [InlineData(-3)]
+    public void A_running_collection_that_left_the_catalogue_is_given_up_without_the_offer(int hoursLeft)
     {
         using var w = new CollectionsFixture(remoteJson: NoPoll);
-        w.Running("gone-collection", TimeSpan.FromHours(5));
+        w.Running("gone-collection", TimeSpan.FromHours(hoursLeft));
         w.Show();
 
         Assert.DoesNotContain("CollectionTimeOverWindow", w.Windows);
@@ -153,7 +156,8 @@ public sealed class CollectionsTabTests
         var window = w.Window<CollectionTimeOverWindow>();
         if (continued)
         {
-            window.OnReward();
+            CollectionWindowsTests.Click(window, "RewardButton");
+            w.WatchRewarded();
         }
         else
         {

@@ -4,6 +4,7 @@ using Tilvane.Catalogue;
 using Tilvane.Catalogue.Content;
 using Tilvane.Catalogue.Records;
 using Tilvane.Content.Catalogue;
+using Tilvane.Core.AppState;
 using Tilvane.Core.Instantiation;
 using Tilvane.Core.Network;
 using Tilvane.Core.Routines;
@@ -73,6 +74,9 @@ internal sealed class LibraryFixture : IDisposable
         }
 
         OnboardingController.SetOldUser(true);
+
+        // A launched game has had its chance at the day's come-back gift; a test that wants the window clears this.
+        ApplicationData.IsShowTodayComeback = true;
         new DesktopTheme(dark).Initialize();
         LoadStrings();
         KitText.Translator = static key => LocalizationManager.TranslateKey(key);

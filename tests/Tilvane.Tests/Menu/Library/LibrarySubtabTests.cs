@@ -1,4 +1,5 @@
 using Tilvane.Catalogue.Records;
+using Tilvane.Core.AppState;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Game;
 using Tilvane.Menu.Library;
@@ -79,6 +80,19 @@ public sealed class LibrarySubtabTests
 
         Assert.Equal(["ComplexityWindow"], w.Windows.OpenWindowNames());
         Assert.Equal(GameEnums.GamePlacement.Classic, subtab.Placement);
+    }
+
+    [Fact]
+    public void On_a_new_day_the_first_list_bound_opens_the_come_back_gift_once()
+    {
+        using var w = new LibraryFixture(pictures: [Plain, Coin]);
+        ApplicationData.IsShowTodayComeback = false;
+        var tab = w.OpenTab();
+        Assert.Equal(["ComebackGiftWindow"], w.Windows.OpenWindowNames());
+
+        tab.MoveToTop();
+        w.Seconds(1);
+        Assert.Equal(["ComebackGiftWindow"], w.Windows.OpenWindowNames());
     }
 
     private static readonly LevelInfo Coin = CatalogueFixtures.Picture("coin", type: 3);

@@ -1,10 +1,13 @@
 using Tilvane.Core.AppState;
+using Tilvane.Device.Theme;
 using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Menu.Lists.Badges;
 using Tilvane.Menu.Lists.Covers;
+using Tilvane.Menu.Tabs;
 using Tilvane.Tests.Engine;
 using Tilvane.Tests.Services;
+using Tilvane.UiKit;
 
 namespace Tilvane.Tests.Menu.Lists;
 
@@ -80,6 +83,26 @@ public sealed class CoversAndBadgesTests
 
         ApplicationData.StartProcess();
         Assert.False(Badge<DailyBadge>(run).Badge.BadgeObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tab_bar_carries_the_badges_and_choosing_a_tab_takes_its_badge_away()
+    {
+        using var run = new ServicesWorld(start: Morning);
+        ApplicationData.StartProcess();
+        DeviceThemeWrapper.Reset();
+        new DesktopTheme(false).Initialize();
+        var library = MenuWindowTabButton.Template(MenuWindowTabType.Library, KitIcon.TabLibrary, "library");
+        library.Node.SetParent(run.World.Root());
+        run.Frames(3);
+        var badge = Assert.IsType<BonusBadge>(library.TabButton.Badge);
+        Assert.True(badge.BadgeObject!.ActiveInHierarchy);
+
+        library.ActiveTab = true;
+        Assert.False(badge.BadgeObject.ActiveSelf);
+        Assert.IsType<DailyBadge>(MenuWindowTabButton.Template(MenuWindowTabType.Daily, KitIcon.TabDaily, "daily").TabButton.Badge);
+        Assert.IsType<BooksBadge>(MenuWindowTabButton.Template(MenuWindowTabType.Collections, KitIcon.TabCollections, "books").TabButton.Badge);
+        DeviceThemeWrapper.Reset();
     }
 
     private static (LoaderCover Cover, CanvasGroup CoverGroup, CanvasGroup? Content) Cover(TestWorld world, bool withContent)

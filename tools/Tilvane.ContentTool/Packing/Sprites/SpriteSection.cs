@@ -23,7 +23,7 @@ internal sealed class SpriteSection : IPackSection
     [
         .. new[]
         {
-            "back", "close", "eye", "bulb", "coin", "life", "lock", "play", "check", "share", "download", "like", "liked",
+            "back", "close", "eye", "eye_closed", "bulb", "coin", "life", "lock", "play", "check", "share", "download", "like", "liked",
             "music", "speaker", "vibration", "info", "mail", "ad", "cart", "tab_library", "tab_collections", "tab_daily", "tab_settings", "ring",
         }.Select(name => (name, name, IconSize)),
         ("trophy", "trophy", LargeIconSize),

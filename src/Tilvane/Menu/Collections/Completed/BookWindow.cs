@@ -5,6 +5,7 @@ using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Engine.Ui.Controls.Scrolling;
 using Tilvane.Engine.Ui.Layout;
+using Tilvane.Game.Transitions;
 using Tilvane.Monetization.Wallet.Views;
 using Tilvane.UiKit;
 using Tilvane.Windows.Framework;
@@ -17,9 +18,14 @@ public sealed partial class BookWindow : BaseWindowAnimatedAlpha
 {
     private const float Gap = 36f;
     private const float HeaderHeight = 200f;
+    private const float CoinsWidth = KitSizes.PillHeight * 2;
+    private const float TitleGap = 16f;
 
     [Inject(Optional = true)]
     private ICollectionLevels? _gameManager = null;
+
+    [Inject(Optional = true)]
+    private TweenController? _tweenController = null;
 
     private CoinsPanel? _coinsPanel;
     private TextLabel? _title;
@@ -92,19 +98,21 @@ public sealed partial class BookWindow : BaseWindowAnimatedAlpha
 
     public void OnElementClicked(BookImageInfo picture, int position) => ShowStartGameWindow(picture, position);
 
-    /// <summary>Plays the picture again; the window goes once the picture has started.</summary>
+    /// <summary>The difficulty chooser for the picture; the window goes when the player starts it.</summary>
     public void ShowStartGameWindow(LevelInfo picture, int position) =>
-        CollectionLevels.Or(_gameManager).Replay(picture, position, Placement, () => WindowsManager?.Close(this));
+        CollectionReplay.ShowStartGameWindow(WindowsManager, _tweenController, CollectionLevels.Or(_gameManager), picture, position, Placement,
+            () => WindowsManager?.Close(this));
 
     public static BookWindow Template()
     {
         var window = WindowKit.Screen<BookWindow>();
         var root = window.Node;
         Kit.Background().SetParent(root);
-        window._title = Kit.Title(string.Empty);
+        // One line between the back button and the coins, the wider of the two on both sides so it stays centred.
+        window._title = CollectionKit.Line("Title", string.Empty, KitSizes.TitleText, FontWeight.Bold, KitColors.Ink);
         window._title.Node.SetParent(root);
         window._title.Node.GetComponent<LayoutElement>()!.IgnoreLayout = true;
-        window._title.Rect.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(-2 * (KitSizes.IconButtonSize + KitSizes.Margin), KitSizes.TitleText * 1.4f), new Vector2(0f, -KitSizes.Margin - 26f));
+        window._title.Rect.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(-2 * (CoinsWidth + KitSizes.Margin + TitleGap), KitSizes.TitleText * 1.4f), new Vector2(0f, -KitSizes.Margin - 26f));
         window._closeButton = Kit.IconButton(KitIcon.Back);
         window._closeButton.Node.SetParent(root);
         window._closeButton.Node.GetComponent<LayoutElement>()!.IgnoreLayout = true;
@@ -112,7 +120,7 @@ public sealed partial class BookWindow : BaseWindowAnimatedAlpha
         window._coinsPanel = CoinsPanel.Template<CoinsPanel>("book");
         window._coinsPanel.Node.SetParent(root);
         window._coinsPanel.Node.GetComponent<LayoutElement>()!.IgnoreLayout = true;
-        window._coinsPanel.Rect.Place(Vector2.One, Vector2.One, Vector2.One, new Vector2(KitSizes.PillHeight * 2, KitSizes.PillHeight), new Vector2(-KitSizes.Margin, -KitSizes.Margin - 14f));
+        window._coinsPanel.Rect.Place(Vector2.One, Vector2.One, Vector2.One, new Vector2(CoinsWidth, KitSizes.PillHeight), new Vector2(-KitSizes.Margin, -KitSizes.Margin - 14f));
 
         var area = new Node("DynamicLibrary", root);
         area.Rect.Stretch();

@@ -3,6 +3,7 @@ using Tilvane.Catalogue.Records;
 using Tilvane.Engine.Injection;
 using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui.Controls;
+using Tilvane.Game.Transitions;
 using Tilvane.Menu.Collections.Windows;
 using Tilvane.Windows.Framework;
 using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
@@ -20,6 +21,9 @@ public sealed partial class UIBookItem : Component, Core.Instantiation.IAutoInje
 
     [Inject(Optional = true)]
     private WindowsManager? _windowsManager = null;
+
+    [Inject(Optional = true)]
+    private TweenController? _tweenController = null;
 
     private Button? _button;
     private TextLabel? _titleText;
@@ -87,10 +91,15 @@ public sealed partial class UIBookItem : Component, Core.Instantiation.IAutoInje
         var window = windows.GetWindow<BookWindow>();
         window.Initialize(info);
         windows.ShowWindow(window);
+
+        // The book's grid is a picture list too: binding it is the come-back gift's chance to open, over the book.
+        ComebackGiftWindow.ShowWhenDue(windows);
     }
 
+    /// <summary>The difficulty chooser for a picture of the card.</summary>
     public void ShowStartGameWindow(LevelInfo picture, int position) =>
-        CollectionLevels.Or(_gameManager).Replay(picture, position, GamePlacement.FinishedCollection, null);
+        CollectionReplay.ShowStartGameWindow(_windowsManager ?? MainManager.WindowsManager, _tweenController, CollectionLevels.Or(_gameManager), picture,
+            position, GamePlacement.FinishedCollection, null);
 
     private void Wire()
     {

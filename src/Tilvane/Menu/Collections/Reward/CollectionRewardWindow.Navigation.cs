@@ -37,7 +37,7 @@ public sealed partial class CollectionRewardWindow
     }
 
     /// <summary>The ad paid out: every gift once more (half of one already doubled), then on as the end-event button goes.</summary>
-    internal void OnX2Granted()
+    private void OnX2Granted()
     {
         _isRewardCompleted = true;
         var placement = _levelInfo?.FromBook == true ? GameEnums.GameEconomyPlacement.CollectionCompleteX2 : GameEnums.GameEconomyPlacement.RewardX2;

@@ -25,7 +25,10 @@ public sealed partial class CollectionRewardWindow
     private const float RaysSize = 1300f;
     private const float BoxSize = 300f;
     private const float GiftSide = 150f;
-    private const float GiftIcon = 96f;
+    private const float GiftIcon = 72f;
+    private const float GiftIconLift = 22f;
+    private const float GiftCountInset = 36f;
+    private const float GiftCountBottom = 16f;
     private const float BarHeight = 24f;
     private const float MarkSize = 40f;
     private const float ButtonGap = 24f;
@@ -40,7 +43,7 @@ public sealed partial class CollectionRewardWindow
         var parts = new Parts();
         var window = WindowKit.Popup<CollectionRewardWindow>(w =>
         [
-            w._title = CollectionKit.Line("Title", string.Empty, TitleSize, FontWeight.Bold, KitColors.Ink),
+            CollectionKit.ClearOfCorner(w._title = CollectionKit.Line("Title", string.Empty, TitleSize, FontWeight.Bold, KitColors.Ink)),
             w._name = Kit.Caption(string.Empty),
             Stage(w, parts),
             ProgressBar(parts),
@@ -156,11 +159,13 @@ public sealed partial class CollectionRewardWindow
         Kit.Paint(node, new Image { Shape = ImageShape.Circle, RaycastTarget = false }, KitColors.Card);
         var image = Kit.Icon(icon, KitColors.Accent);
         image.Node.SetParent(node);
-        image.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(GiftIcon, GiftIcon), new Vector2(0f, 12f));
+        image.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(GiftIcon, GiftIcon), new Vector2(0f, GiftIconLift));
+
+        // The count sits inside the round card, under the icon, so it reads over any picture behind the gift.
         var count = CollectionKit.Line("Count", string.Empty, KitSizes.CaptionText, FontWeight.Bold, KitColors.Ink);
         count.Node.SetParent(node);
         count.Node.GetComponent<LayoutElement>()!.IgnoreLayout = true;
-        count.Rect.Place(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(40f, KitSizes.CaptionText * 1.3f), new Vector2(0f, -6f));
+        count.Rect.Place(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(-GiftCountInset, KitSizes.CaptionText * 1.2f), new Vector2(0f, GiftCountBottom));
         var flightNode = new Node("Flight", node);
         flightNode.AddComponent(new CanvasGroup { IgnoreParentGroups = true, BlocksRaycasts = false });
         flightNode.Rect.Stretch();
@@ -196,15 +201,18 @@ public sealed partial class CollectionRewardWindow
     private static Node Buttons(CollectionRewardWindow window, Parts parts)
     {
         var node = new Node("Buttons");
-        var height = (2 * KitSizes.ButtonHeight) + ButtonGap;
+        var height = ButtonsHeight(true);
         node.Rect.SetSize(new Vector2(KitSizes.ButtonWidth, height));
-        node.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0f, FlexibleWidth = 1f });
+        window._buttonsPlace = node.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0f, FlexibleWidth = 1f });
         parts.AllButtons = node.AddComponent(new CanvasGroup());
         window._continueButton = Place(Kit.PrimaryButton(LockitKey.collection_reward_wnd_btn), node, 0f, out parts.Continue);
         window._doubleRewardButton = Place(Kit.RewardButton(LockitKey.win_claim_btn), node, 0f, out parts.Double);
         window._endEventButton = Place(Kit.PrimaryButton(LockitKey.event_claim_all), node, KitSizes.ButtonHeight + ButtonGap, out parts.ClaimAll);
         return node;
     }
+
+    /// <summary>The room the buttons take: both places at the end, only the upper one at a quarter.</summary>
+    private static float ButtonsHeight(bool complete) => complete ? (2 * KitSizes.ButtonHeight) + ButtonGap : KitSizes.ButtonHeight;
 
     private static Button Place(Button button, Node parent, float top, out CanvasGroup group)
     {

@@ -60,6 +60,7 @@ public sealed partial class CollectionRewardWindow : BaseWindowAnimatedPos
     private Button? _endEventButton;
     private Button? _doubleRewardButton;
     private CollectionRewardWindowAnimation? _animation;
+    private Engine.Ui.Layout.LayoutElement? _buttonsPlace;
     private WinPuzzle[] _puzzles = [];
     private GiftAnimation[] gifts = [];
 
@@ -156,6 +157,11 @@ public sealed partial class CollectionRewardWindow : BaseWindowAnimatedPos
         _continueButton!.Node.SetActive(!_isCompleteCollection);
         _endEventButton!.Node.SetActive(false);
         _doubleRewardButton!.Node.SetActive(false);
+        if (_buttonsPlace is { } place)
+        {
+            // Only the end brings claim-all under the doubled gifts; a quarter's card ends under continue.
+            place.PreferredHeight = place.MinHeight = ButtonsHeight(_isCompleteCollection);
+        }
 
         _partsToOpenCount = PiecesFor(_completedLevelsCount, count);
         _animation!.Prepare(_partsToOpenCount);

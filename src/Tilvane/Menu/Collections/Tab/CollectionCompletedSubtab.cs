@@ -1,6 +1,7 @@
 using Tilvane.App;
 using Tilvane.Catalogue.Records;
 using Tilvane.Menu.Collections.Completed;
+using Tilvane.Menu.Collections.Windows;
 using Tilvane.Services.Analytics;
 
 namespace Tilvane.Menu.Collections.Tab;
@@ -70,6 +71,7 @@ public sealed class CollectionCompletedSubtab : CollectionSubtab
     {
         var books = BuildBooks(MainManager.ProgressManager?.UserDataStore?.UserData?.CollectionsCompleted);
         _emptyView!.SetActive(books.Count == 0);
+        ComebackGiftWindow.ShowWhenDue(MainManager.WindowsManager);
         _dynamicLibrary!.Initialize(books);
     }
 

@@ -269,17 +269,7 @@ public sealed partial class CollectionCurrentTab
     private void ShowWindowComeBackGift()
     {
         ApplicationData.SessionForShowComeback();
-        if (ApplicationData.IsShowTodayComeback || !RemoteConfigManager.GetBool(RemoteKey.comeback_gift) || Windows is not { } windows ||
-            windows.IsOpened<ComebackGiftWindow>())
-        {
-            return;
-        }
-
-        var window = windows.GetWindow<ComebackGiftWindow>();
-        if (window.Initialize())
-        {
-            windows.ShowWindow(window);
-        }
+        ComebackGiftWindow.ShowWhenDue(Windows);
     }
 
     private static int Finished(BookInfo collection) =>

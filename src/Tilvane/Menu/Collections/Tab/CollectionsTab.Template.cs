@@ -21,6 +21,8 @@ public sealed partial class CollectionsTab
 
     private const string CoinsPlacement = "collections";
     private const float EmptyIcon = 140f;
+    private const float CoinsWidth = KitSizes.PillHeight * 2;
+    private const float ChipTextShrink = 0.75f;
 
     /// <summary>The tab: its two pages under a top bar of the gift, the page chips and the coins; the menu's tab bar lies over its foot.</summary>
     public static CollectionsTab Template()
@@ -38,10 +40,21 @@ public sealed partial class CollectionsTab
         chipCurrent.Node.Name = "CurrentButton";
         var chipCompleted = Kit.Chip(LockitKey.collection_tab_completed);
         chipCompleted.Node.Name = "CompletedButton";
+        foreach (var chip in new[] { chipCurrent, chipCompleted })
+        {
+            // Long page names (German, Russian) shrink a little rather than run into each other.
+            var label = Kit.LabelOf(chip);
+            label.AutoSize = true;
+            label.MaxSize = KitSizes.ChipText;
+            label.MinSize = KitSizes.ChipText * ChipTextShrink;
+        }
+
         var chips = Kit.Row(KitSizes.ChipSpacing, chipCurrent, chipCompleted);
         chips.Name = "Subtabs";
         chips.SetParent(root);
-        chips.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(World.DefaultSurfaceSize.X - (2 * (KitSizes.IconButtonSize + KitSizes.Margin + 150f)), KitSizes.ChipHeight), new Vector2(0f, -TopBarTop - (TopBarHeight / 2f)));
+        // The chips take the room between the gift and the coins, centred: the coins' side is the wider.
+        var chipsWidth = World.DefaultSurfaceSize.X - (2 * (KitSizes.Margin + CoinsWidth + KitSizes.ChipSpacing));
+        chips.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(chipsWidth, KitSizes.ChipHeight), new Vector2(0f, -TopBarTop - (TopBarHeight / 2f)));
 
         var gift = GiftButton.Template();
         gift.Node.SetParent(root);
@@ -49,7 +62,7 @@ public sealed partial class CollectionsTab
 
         var coins = CoinsPanel.Template<CoinsPanel>(CoinsPlacement);
         coins.Node.SetParent(root);
-        coins.Rect.Place(Vector2.One, Vector2.One, Vector2.One, new Vector2(KitSizes.PillHeight * 2, KitSizes.PillHeight), new Vector2(-KitSizes.Margin, -TopBarTop - ((TopBarHeight - KitSizes.PillHeight) / 2f)));
+        coins.Rect.Place(Vector2.One, Vector2.One, Vector2.One, new Vector2(CoinsWidth, KitSizes.PillHeight), new Vector2(-KitSizes.Margin, -TopBarTop - ((TopBarHeight - KitSizes.PillHeight) / 2f)));
 
         var controller = root.AddComponent(new CollectionSubtabController());
         controller.Set([current, completed], [chipCurrent, chipCompleted]);

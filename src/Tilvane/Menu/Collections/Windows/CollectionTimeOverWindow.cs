@@ -97,7 +97,7 @@ public sealed class CollectionTimeOverWindow : BaseWindowAnimatedAlpha
     }
 
     /// <summary>The ad paid out: the player continues.</summary>
-    internal void OnReward()
+    private void OnReward()
     {
         _isWatchedReward = true;
         OnBack();

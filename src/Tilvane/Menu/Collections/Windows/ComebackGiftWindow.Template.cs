@@ -22,12 +22,12 @@ public sealed partial class ComebackGiftWindow
         RectTransform? target = null;
         var window = WindowKit.Popup<ComebackGiftWindow>(w =>
         [
-            Kit.Title(LockitKey.comeback_window_title),
+            CollectionKit.ClearOfCorner(Kit.Title(LockitKey.comeback_window_title)),
             Days(w, () => target),
             w._claimButton = Kit.RewardButton(LockitKey.comeback_window_btn),
         ]);
         var card = Kit.PopupCard(window);
-        target = card.Find("Title")?.Rect;
+        target = card.Find("TitleBand/Title")?.Rect;
         window._mainGroup = card.AddComponent(new CanvasGroup());
         window._claimGroup = window._claimButton!.Node.AddComponent(new CanvasGroup());
         window._closeButton = WindowKit.CornerClose(card);

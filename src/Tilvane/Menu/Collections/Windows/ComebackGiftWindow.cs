@@ -57,6 +57,25 @@ public sealed partial class ComebackGiftWindow : BaseWindowAnimatedPos
     private ShopContainer? Wallet => _shopContainer ?? ShopContainer.Instance;
 
     /// <summary>
+    /// Opens the window when today's gift is due: not yet handled today, the remote switch on, the window not open
+    /// already, and a gift list of seven days. Every (re)binding of a picture list gives it this chance.
+    /// </summary>
+    public static void ShowWhenDue(WindowsManager? windows)
+    {
+        if (windows is null || ApplicationData.IsShowTodayComeback || !RemoteConfigManager.GetBool(RemoteKey.comeback_gift) ||
+            windows.IsOpened<ComebackGiftWindow>())
+        {
+            return;
+        }
+
+        var window = windows.GetWindow<ComebackGiftWindow>();
+        if (window.Initialize())
+        {
+            windows.ShowWindow(window);
+        }
+    }
+
+    /// <summary>
     /// Readies today's cards. False, and nothing is shown, when the remote list is not seven days long.
     /// </summary>
     public bool Initialize()

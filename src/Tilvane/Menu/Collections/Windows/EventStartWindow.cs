@@ -79,6 +79,8 @@ public sealed partial class EventStartWindow : BaseWindowAnimatedPos
     {
         if (bookInfo is null)
         {
+            // No collection to name: the previous showing's key must not be recorded as the one left.
+            _bookInfo = null;
             AnalyticsController.Instance?.CollectionScreenAction("error");
             BackToMenu();
             return;

@@ -36,11 +36,11 @@ public sealed partial class QuestionWindow
         return window;
     }
 
-    /// <summary>The question, one line at button size so the corner's close button stays clear of it.</summary>
+    /// <summary>The question, one line at button size, kept clear of the corner's close button.</summary>
     private static Node Heading()
     {
         var title = CollectionKit.Line("Title", KitText.Resolve(LockitKey.question_window_title), KitSizes.ButtonText, FontWeight.Bold, KitColors.Ink);
-        return title.Node;
+        return CollectionKit.ClearOfCorner(title);
     }
 
     private static Node Grid(QuestionWindow window)

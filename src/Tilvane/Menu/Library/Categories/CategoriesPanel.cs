@@ -94,6 +94,11 @@ public sealed partial class CategoriesPanel : Component
             CategoryKey = RemoteConfigManager.GetLocalString(RemoteKey.start_category);
         }
 
+        foreach (var item in _categoryPanelItems.Values)
+        {
+            item.UpdatePreviewIfNeeded();
+        }
+
         if (!string.IsNullOrEmpty(CategoryKey))
         {
             Select(CategoryKey);

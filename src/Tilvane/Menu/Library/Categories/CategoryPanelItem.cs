@@ -1,16 +1,18 @@
 using Tilvane.Catalogue.Records;
+using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Text;
 using Tilvane.Menu.Lists;
 using Tilvane.UiKit;
 
 namespace Tilvane.Menu.Library.Categories;
 
-/// <summary>One chip of the categories strip: the category's title, chosen or not.</summary>
+/// <summary>One chip of the categories strip: the category's icon and title, chosen or not.</summary>
 public sealed partial class CategoryPanelItem : BaseInfoView<CategoriesModel.CategoryItemModel>
 {
     private TextLabel? _title;
     private KitChoice? _button;
     private CategoriesModel.CategoryItemModel? _info;
+    private Node? _iconHolder;
 
     public CategoryPanelItem() => textureType = UiKit.Previews.TextureType.CategoryIcon;
 
@@ -44,6 +46,33 @@ public sealed partial class CategoryPanelItem : BaseInfoView<CategoriesModel.Cat
             _title.RichText = false;
             _title.Text = info.Title;
         }
+
+        if (!string.IsNullOrEmpty(info.Key))
+        {
+            Initialize(info.Key);
+        }
+    }
+
+    /// <summary>Loads the icon again when it is not shown (an earlier load failed or was let go).</summary>
+    public void UpdatePreviewIfNeeded()
+    {
+        if (!IsReady && _info?.Key is { Length: > 0 } key)
+        {
+            Dispose();
+            Initialize(key);
+        }
+    }
+
+    public override void OnLoaded(Texture? texture)
+    {
+        base.OnLoaded(texture);
+        _iconHolder?.SetActive(texture is not null);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _iconHolder?.SetActive(false);
     }
 
     public override void SetNewIndicator(bool value)

@@ -1,0 +1,45 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tilvane.Tests.Journeys;
+
+/// <summary>The menu a player past onboarding reaches: the first picture's chooser, then the tabs of the bottom bar.</summary>
+public sealed class MenuJourneys
+{
+    private const double Patience = 10;
+
+    [Fact]
+    public void A_player_past_onboarding_closes_the_chooser_onto_the_library_and_moves_between_the_tabs()
+    {
+        using var home = new TestHome();
+        home.Write("platform.json", "{\"consent\": \"notRequired\"}");
+        home.Write("remote.json", new JObject { ["onboarding_enable"] = 0 }.ToString());
+        home.Write("settings.json", new JObject { ["los"] = 1 }.ToString());
+        using var player = home.Launch();
+
+        // The classic home mode offers the first picture's sizes at once.
+        player.WaitForWindow("ComplexityWindow", Patience);
+        player.WaitFor(() => player.TryFind("ComplexityWindow/TopPanel/BackButton")?.Clickable == true, Patience, "the chooser's way back");
+        player.Tap("ComplexityWindow/TopPanel/BackButton");
+        player.WaitFor(() => player.Status().Windows.Count == 0, Patience, "the chooser to close");
+        player.WaitFor(() => player.TryFind("TabsWrapper/LibraryTab") is not null, Patience, "the library");
+
+        string[] bar = ["LibraryButton", "CollectionsButton", "DailyButton", "SettingsButton"];
+        player.WaitFor(() => bar.All(name => player.TryFind("TabsPanel/" + name)?.Clickable == true), Patience, "the bar to take taps");
+        var buttons = bar.Select(name => player.Find("TabsPanel/" + name)).ToList();
+        Assert.Equal(buttons.OrderBy(button => button.Rect.X).Select(button => button.Path), buttons.Select(button => button.Path));
+
+        player.Tap("TabsPanel/SettingsButton");
+        player.WaitFor(() => player.TryFind("TabsWrapper/SettingsWindow") is not null, Patience, "the settings");
+        Assert.Null(player.TryFind("TabsWrapper/LibraryTab"));
+
+        // The daily tab opens only after the first pictures are finished: the bar explains and the settings stay.
+        player.Tap("TabsPanel/DailyButton");
+        player.Wait(0.5);
+        Assert.NotNull(player.TryFind("TabsWrapper/SettingsWindow"));
+        Assert.Null(player.TryFind("TabsWrapper/DailyTab"));
+
+        player.Tap("TabsPanel/LibraryButton");
+        player.WaitFor(() => player.TryFind("TabsWrapper/LibraryTab") is not null, Patience, "the library again");
+        Assert.Null(player.TryFind("TabsWrapper/SettingsWindow"));
+    }
+}
