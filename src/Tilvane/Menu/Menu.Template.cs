@@ -1,4 +1,5 @@
 using Tilvane.Device.Localization;
+using Tilvane.Device.SafeArea;
 using Tilvane.Engine.Scenes;
 using Tilvane.Engine.Ui;
 using Tilvane.Game.Transitions;
@@ -21,8 +22,13 @@ public sealed partial class Menu
         var menu = Kit.Screen<Menu>(_ => []);
         var root = menu.Node;
 
+        // The tabs and their bar stand clear of the ad banner at the bottom; the background runs on under it.
+        var content = new Node("Content", root);
+        content.Rect.Stretch();
+        content.AddComponent(new BannerAreaResizer());
+
         // Each tab covers the screen and keeps its own content clear of the bar.
-        var wrapper = new Node("TabsWrapper", root);
+        var wrapper = new Node("TabsWrapper", content);
         wrapper.Rect.Stretch();
 
         MenuWindowTabButton[] buttons =
@@ -40,10 +46,10 @@ public sealed partial class Menu
 
         var panel = Kit.TabBar(choices);
         panel.Name = "TabsPanel";
-        panel.SetParent(root);
+        panel.SetParent(content);
 
         var tooltip = Tooltip.Template();
-        tooltip.Node.SetParent(root);
+        tooltip.Node.SetParent(content);
 
         var shade = new Node("MenuShadow", root);
         shade.Rect.Stretch();
