@@ -22,14 +22,12 @@ public sealed partial class Menu
         var menu = Kit.Screen<Menu>(_ => []);
         var root = menu.Node;
 
-        // The tabs and their bar stand clear of the ad banner at the bottom; the background runs on under it.
-        var content = new Node("Content", root);
-        content.Rect.Stretch();
-        content.AddComponent(new BannerAreaResizer());
-
         // Each tab covers the screen and keeps its own content clear of the bar.
-        var wrapper = new Node("TabsWrapper", content);
+        var wrapper = new Node("TabsWrapper", root);
         wrapper.Rect.Stretch();
+
+        // Nothing sits under the ad banner: the tabs end above it and the bar rides on it.
+        wrapper.AddComponent(new BannerAreaResizer());
 
         MenuWindowTabButton[] buttons =
         [
@@ -46,10 +44,11 @@ public sealed partial class Menu
 
         var panel = Kit.TabBar(choices);
         panel.Name = "TabsPanel";
-        panel.SetParent(content);
+        panel.SetParent(root);
+        panel.AddComponent(new BannerAreaOffset());
 
         var tooltip = Tooltip.Template();
-        tooltip.Node.SetParent(content);
+        tooltip.Node.SetParent(root);
 
         var shade = new Node("MenuShadow", root);
         shade.Rect.Stretch();
