@@ -24,7 +24,10 @@ internal sealed class BenchHome : IDisposable
 
     public string Path { get; }
 
-    /// <summary>Remote values for an onboarding of the given levels, each of the given board sides in turn, music off.</summary>
+    /// <summary>
+    /// Remote values for an onboarding of the given levels, each of the given board sides in turn, with music off and
+    /// no interstitial, rating request or offer breaking into the run.
+    /// </summary>
     public static string Onboarding(int levels, params int[] sides)
     {
         var curve = new string[levels];
@@ -36,7 +39,7 @@ internal sealed class BenchHome : IDisposable
             keys[i] = shipped[i % shipped.Length];
         }
 
-        return "{\"music\": 0, \"ads_on_inter\": 0, \"onboarding_levels_count\": " + levels.ToString(System.Globalization.CultureInfo.InvariantCulture) +
+        return "{\"music\": 0, \"ads_on_inter\": 0, \"rate_us_counts\": \"100000,200000\", \"ads_offer_counts\": \"100000,200000\", \"onboarding_levels_count\": " + levels.ToString(System.Globalization.CultureInfo.InvariantCulture) +
             ", \"onboarding_difficulty_curve\": \"[" + string.Join(",", curve) + "]\", \"onboarding_pictures\": \"" + string.Join(",", keys) + "\"}";
     }
 
