@@ -2,13 +2,15 @@ using Tilvane.Bench.Catalogue;
 using Tilvane.Bench.Game;
 using Tilvane.Bench.Lists;
 using Tilvane.Bench.Pictures;
+using Tilvane.Bench.Steady;
 
 namespace Tilvane.Bench;
 
 /// <summary>The benchmarks' entry: one word names the benchmark to run.</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue | lists | launch [--window] | play | memory [LEVELS]";
+    private const string Usage =
+        "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue | lists | launch [--window] | play | memory [LEVELS] | " + SteadyBench.Usage;
 
     private static int Main(string[] args)
     {
@@ -28,6 +30,8 @@ internal static class Program
                 return MemoryBench.Run(args.Length > 1 && int.TryParse(args[1], out var levels) ? levels : MemoryBench.Levels);
             case "lists":
                 return ListBench.Run();
+            case "steady":
+                return SteadyBench.Run(args);
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;

@@ -24,7 +24,7 @@ internal sealed partial class DriverRun
         Expect(words, 1, "wait S (seconds of frames)");
         var seconds = Seconds(words[1]);
         var frames = (int)Math.Round(seconds * FramesPerSecond);
-        if (_game.IsPaused)
+        if (_background)
         {
             // A game in the background runs no frames, but its clock goes on.
             MoveClock(TimeSpan.FromSeconds(seconds));

@@ -2,6 +2,10 @@ namespace Tilvane.Driver;
 
 internal sealed partial class DriverRun
 {
+    // Only a game the player sent to the background stops its frames and input; a pause the game makes for itself,
+    // such as under a full-screen ad, runs on, as the window's loop does.
+    private bool _background;
+
     private string Pause(string[] words, bool paused)
     {
         Expect(words, 0, paused ? "pause" : "resume");
@@ -13,6 +17,7 @@ internal sealed partial class DriverRun
             RunFrame();
         }
 
+        _background = paused;
         _game.Pause(paused);
         return new Answer().Add("paused", _game.IsPaused).Finish();
     }

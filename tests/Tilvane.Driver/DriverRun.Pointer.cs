@@ -128,7 +128,7 @@ internal sealed partial class DriverRun
 
     private void ReadyForInput()
     {
-        if (_game.IsPaused)
+        if (_background)
         {
             throw new CommandException("the game is paused; resume it first");
         }

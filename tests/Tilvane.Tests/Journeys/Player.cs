@@ -300,6 +300,17 @@ public sealed class Player : IDisposable
         _process.WaitForExit();
     }
 
+    /// <summary>Sends a command and takes the game down as a crash would once the given time has passed, answered or not.</summary>
+    public void KillDuring(string command, TimeSpan after)
+    {
+        _ended = true;
+        _process.StandardInput.WriteLine(command);
+        _process.StandardInput.Flush();
+        Thread.Sleep(after);
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+    }
+
     /// <summary>Closes the game as the window would and gives the driver's exit code.</summary>
     public int Quit()
     {

@@ -122,10 +122,12 @@ public sealed partial class GameController
         _previewBooster?.AddRuntimeLevelData(running);
         _previewBooster?.Inizialize();
 
-        // Only a level with a time limit shows its clock; it follows the level's start and end from here on.
-        if (running.LevelProgressData is { TimeForLevel: > 0 })
+        // Only a level with a time limit shows its clock. The level has already started by now, so the clock
+        // takes it at once, and follows its continues and its end from here on.
+        if (running.LevelProgressData is { TimeForLevel: > 0 } && _levelTimer is { } timer)
         {
-            _levelTimer?.Active();
+            timer.Active();
+            timer.Initialize(running);
         }
         if (running.LevelProgressData?.BlocksLevelProgress is { IsRotating: true })
         {

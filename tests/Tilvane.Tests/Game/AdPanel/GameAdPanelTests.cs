@@ -133,6 +133,36 @@ public sealed class GameAdPanelTests
         DeviceThemeWrapper.Reset();
     }
 
+    [Fact]
+    public void A_level_with_a_time_limit_shows_its_clock_on_the_top_bar_and_an_ordinary_one_does_not()
+    {
+        using var game = new GameWorld([Picture("a"), Picture("b")]);
+        DeviceThemeWrapper.Reset();
+        new DesktopTheme(false).Initialize();
+        game.Play("a");
+        var timer = game.Controller.LevelTimer!;
+        Assert.False(timer.Node.ActiveSelf);
+        game.Controller.Dispose();
+
+        Stored(game, "b").TimeForLevel = 90;
+        game.Play("b");
+        game.Run.Run(1.5);
+
+        Assert.True(timer.Node.ActiveInHierarchy);
+        Assert.StartsWith("01:2", timer.Text);
+        game.Controller.Dispose();
+        Assert.False(timer.Node.ActiveSelf);
+        DeviceThemeWrapper.Reset();
+    }
+
+    /// <summary>The picture's stored record, the one its next level is played on.</summary>
+    private static LevelProgressData Stored(GameWorld game, string key)
+    {
+        var load = game.Progress.GetImageProgressDataAsync(key);
+        game.Until(() => load.IsCompleted);
+        return load.GetAwaiter().GetResult()!;
+    }
+
     private static GameWorld Level(out GameAdPanel panel)
     {
         var game = new GameWorld([Picture("a")]);

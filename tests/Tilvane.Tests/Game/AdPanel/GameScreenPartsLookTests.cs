@@ -1,8 +1,12 @@
+using Tilvane.Catalogue.Progress;
+using Tilvane.Catalogue.Records;
 using Tilvane.Engine.Ui;
 using Tilvane.Game.Session;
 using Tilvane.Monetization;
 using Tilvane.Tests.Engine;
 using Tilvane.Tests.Windows.Win;
+using static Tilvane.Tests.Catalogue.CatalogueFixtures;
+using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
 
 namespace Tilvane.Tests.Game.AdPanel;
 
@@ -20,9 +24,14 @@ public sealed class GameScreenPartsLookTests
         var screen = GameController.Template();
         screen.Node.SetParent(null);
         screen.Node.SetAsFirstSibling();
+        var timer = screen.LevelTimer!;
+        timer.Active();
+        timer.Initialize(new RuntimeLevelData(null, Picture("a"), new LevelProgressData("a") { TimeForLevel = 125 }, GamePlacement.Classic, 0));
         w.Seconds(0.5);
         w.Shoot($"game_parts_{theme}.png").Dispose();
         Assert.Equal("5", screen.HintBooster!.CountText!.Text);
+        Assert.Equal("02:05", timer.Text);
+        timer.Disable();
 
         var panel = screen.AdPanelView!;
         panel.Node.SetActive(true);

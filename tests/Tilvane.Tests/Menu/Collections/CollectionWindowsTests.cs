@@ -102,8 +102,11 @@ public sealed class CollectionWindowsTests
         Click(poll.Cards[0]);
         Assert.Equal("animals", poll.Chosen!.Name);
 
+        // A window that comes up during the loading screen stays; the poll closes itself.
+        w.Seconds(2);
+        w.Manager.ShowWindow(w.Window<ShadowWindow>());
         w.Seconds(QuestionWindow.LoadingSeconds + 3);
-        Assert.Equal(["EventStartWindow"], w.Windows);
+        Assert.Equal(["ShadowWindow", "EventStartWindow"], w.Windows);
         Assert.Equal("wild-animals", w.Window<EventStartWindow>().BookInfo!.Key);
         Assert.True(w.Window<EventStartWindow>().IsFromQuestion);
         Assert.Equal("wild-animals", w.Record.CollectionInProgress!.Key);
@@ -180,6 +183,27 @@ public sealed class CollectionWindowsTests
         Assert.Equal(coins + 100, w.Wallet.GetCurrencyCount(CurrencyType.Coin));
         Assert.True(ApplicationData.IsShowTodayComeback);
         Assert.Empty(w.Windows);
+    }
+
+    [Fact]
+    public void Claiming_the_come_back_gift_closes_its_own_window_after_the_flight()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        ApplicationData.ComebackGiftCounter = 0;
+        ApplicationData.ComebackGiftChangeDate = Clock.Today.AddDays(-1);
+        var coins = w.Wallet.GetCurrencyCount(CurrencyType.Coin);
+        var window = w.Window<ComebackGiftWindow>();
+        Assert.True(window.Initialize());
+        w.Manager.ShowWindow(window);
+        w.Seconds(1);
+
+        Click(window, "ClaimGroup");
+        w.Seconds(0.5);
+        w.Manager.ShowWindow(w.Window<ShadowWindow>());
+        w.Seconds(3);
+
+        Assert.Equal(coins + 100, w.Wallet.GetCurrencyCount(CurrencyType.Coin));
+        Assert.Equal(["ShadowWindow"], w.Windows);
     }
 
     [Theory]
