@@ -3,7 +3,7 @@ namespace Tilvane.Bench.Game;
 /// <summary>A fresh home folder for one run of the game, with optional remote values, removed afterwards.</summary>
 internal sealed class BenchHome : IDisposable
 {
-    /// <summary>The first onboarding pictures, repeated for runs longer than onboarding.</summary>
+    /// <summary>The shipped onboarding pictures, played first.</summary>
     private const string OnboardingKeys =
         "1718959174175,1718959198281,1718959207538,1718959229542,1718959239558,1718959247921,1718959254831,1718959260665,1718959266348,1718959272211";
 
@@ -24,19 +24,31 @@ internal sealed class BenchHome : IDisposable
 
     public string Path { get; }
 
-    /// <summary>Remote values for an onboarding of the given levels, each of the given board sides in turn, music off.</summary>
+    /// <summary>
+    /// Remote values for an onboarding of the given levels, each of the given board sides in turn, with music off and
+    /// no interstitial, rating request or offer breaking into the run.
+    /// </summary>
     public static string Onboarding(int levels, params int[] sides)
     {
         var curve = new string[levels];
-        var keys = new string[levels];
-        var shipped = OnboardingKeys.Split(',');
+        var keys = new List<string>(OnboardingKeys.Split(','));
+
+        // A won picture opens finished, so a long run goes on through the library's pictures, each once.
+        var library = Tilvane.Content.Catalogue.BuiltInCatalogue.For(DateOnly.FromDateTime(Now)).LibraryPictures;
+        for (var i = 0; i < library.Count && keys.Count < levels; i++)
+        {
+            if (!keys.Contains(library[i].Key))
+            {
+                keys.Add(library[i].Key);
+            }
+        }
+
         for (var i = 0; i < levels; i++)
         {
             curve[i] = sides[i % sides.Length].ToString(System.Globalization.CultureInfo.InvariantCulture);
-            keys[i] = shipped[i % shipped.Length];
         }
 
-        return "{\"music\": 0, \"ads_on_inter\": 0, \"onboarding_levels_count\": " + levels.ToString(System.Globalization.CultureInfo.InvariantCulture) +
+        return "{\"music\": 0, \"ads_on_inter\": 0, \"rate_us_counts\": \"100000,200000\", \"ads_offer_counts\": \"100000,200000\", \"onboarding_levels_count\": " + levels.ToString(System.Globalization.CultureInfo.InvariantCulture) +
             ", \"onboarding_difficulty_curve\": \"[" + string.Join(",", curve) + "]\", \"onboarding_pictures\": \"" + string.Join(",", keys) + "\"}";
     }
 

@@ -33,7 +33,7 @@ internal static class MemoryBench
                 return 1;
             }
 
-            var solved = rig.SolveLevel(draw: false);
+            var solved = rig.SolveLevel(draw: false) || Dismiss(rig, "RateUsWindow", "BackButton");
             if (!solved || !rig.FramesUntil(() => Continue(rig) is not null, 15))
             {
                 rig.Shot(Path.Combine(Path.GetTempPath(), "tilvane-bench-stuck.png"));
@@ -73,6 +73,21 @@ internal static class MemoryBench
 
     /// <summary>The win window's way on: the plain button, or its grey twin shown when an offer stands above it.</summary>
     private static Vector2? Continue(GameRig rig) => rig.Find("ContinueButton") ?? rig.Find("ContinueButtonGray");
+
+    /// <summary>Closes a window that came between the level and its win, as a player would say "not now".</summary>
+    private static bool Dismiss(GameRig rig, string window, string button)
+    {
+        for (var tries = 0; tries < 10 && rig.Open(window); tries++)
+        {
+            rig.Frames(60, draw: false);
+            if (rig.Find(button) is { } at)
+            {
+                rig.Tap(at);
+            }
+        }
+
+        return rig.FramesUntil(() => rig.Open("WinWindow"), 10, draw: false);
+    }
 
     private static bool Within(long value, long baseline) => value <= baseline * (1 + Growth);
 
