@@ -31,9 +31,10 @@ public sealed partial class Menu
         ApplicationData.SessionForShowComeback();
         if (ApplicationData.TutorShown)
         {
-            if (!TryStartOnboardingLevel() && !OnboardingController.IsOnboardingNow)
+            // An onboarding picture that cannot be found leaves the player on the start tab, not on nothing.
+            if (!TryStartOnboardingLevel())
             {
-                SelectTab(StartScreen, false);
+                SelectStartTab();
             }
 
             yield break;
@@ -48,7 +49,7 @@ public sealed partial class Menu
             {
                 yield return null;
                 Node.SetActive(true);
-                SelectTab(StartScreen, false);
+                SelectStartTab();
             }
         }
 
@@ -84,7 +85,7 @@ public sealed partial class Menu
 
         if (RemoteConfigManager.GetBool(RemoteKey.back_to_menu_after_tutor))
         {
-            SelectTab(StartScreen, false);
+            SelectStartTab();
             return;
         }
 
@@ -96,7 +97,7 @@ public sealed partial class Menu
             }
             else
             {
-                SelectTab(StartScreen, false);
+                SelectStartTab();
             }
 
             return;
@@ -121,7 +122,19 @@ public sealed partial class Menu
             return;
         }
 
-        SelectTab(StartScreen, false);
+        SelectStartTab();
+    }
+
+    /// <summary>The start screen's tab; a daily tab still locked gives way to the library, so some tab is always chosen.</summary>
+    private void SelectStartTab()
+    {
+        var screen = StartScreen;
+        if (screen == TabScreen.daily && !Daily.DailyTab.IsActive)
+        {
+            screen = TabScreen.library;
+        }
+
+        SelectTab(screen, false);
     }
 
     /// <summary>Starts the onboarding picture of the current step; false when onboarding is over or the picture is unknown.</summary>

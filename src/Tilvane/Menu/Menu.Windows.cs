@@ -2,9 +2,13 @@ using System.Collections;
 using Tilvane.App;
 using Tilvane.Catalogue.Records;
 using Tilvane.Core.Network;
+using Tilvane.Core.Routines;
+using Tilvane.Game.Transitions;
+using Tilvane.Menu.Tabs;
 using Tilvane.Menu.Collections.Windows;
 using Tilvane.Windows.Chooser;
 using Tilvane.Windows.Dialogs;
+using Tilvane.Windows.Framework;
 using Tilvane.Windows.HowToPlay;
 using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
 using ShowType = Tilvane.Game.Transitions.GameViewAnimator.ShowType;
@@ -41,7 +45,7 @@ public sealed partial class Menu
                         ShowType.FromMenu);
                 }
             },
-            () => SelectTab(StartScreen, false));
+            () => SelectStartTab());
 
         if (!chooser.IsReadyToShow)
         {
@@ -62,7 +66,7 @@ public sealed partial class Menu
                     windows.OpenWindow<NotConnectionWindow>().Initialize(Game.Start.GameManager.NoInternetReason, null, null);
                 }
 
-                SelectTab(StartScreen, false);
+                SelectStartTab();
                 yield break;
             }
         }
@@ -94,7 +98,9 @@ public sealed partial class Menu
             return false;
         }
 
-        windows.OpenWindow<QuestionWindow>().Initialize(questions, null);
+        var poll = windows.OpenWindow<QuestionWindow>();
+        poll.Initialize(questions, null);
+        SelectStartTabIfLeftEmpty(poll);
         return true;
     }
 
@@ -106,7 +112,38 @@ public sealed partial class Menu
             return false;
         }
 
-        windows.OpenWindow<EventStartWindow>().Initialize(book, null, false);
+        var start = windows.OpenWindow<EventStartWindow>();
+        start.Initialize(book, null, false);
+        SelectStartTabIfLeftEmpty(start);
         return true;
+    }
+
+    /// <summary>
+    /// A window of the launch (the poll, a collection's start) may close, or lead to others that close, without a level
+    /// being started: once the stack is empty, a menu with no tab chosen gets its start tab.
+    /// </summary>
+    private void SelectStartTabIfLeftEmpty(BaseWindow window)
+    {
+        window.OnHidedCallback += OnHidden;
+
+        void OnHidden()
+        {
+            window.OnHidedCallback -= OnHidden;
+            RoutineManager.StartRoutineStatic(SelectStartTabWhenWindowsClose());
+        }
+    }
+
+    private IEnumerator SelectStartTabWhenWindowsClose()
+    {
+        do
+        {
+            yield return null;
+        }
+        while (_windowsManager is { Count: > 0 } || _gameManager is { IsStartingGame: true });
+
+        if (TweenController.CurrentScreen == TweenController.ScreenType.Menu && MenuWindowTabController.CurrentTab is not { IsActivated: true })
+        {
+            SelectStartTab();
+        }
     }
 }

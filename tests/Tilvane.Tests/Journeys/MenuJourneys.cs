@@ -69,4 +69,35 @@ public sealed class MenuJourneys
             Assert.True(button.Rect.Y + button.Rect.Height <= banner.Y, name + " reaches into the banner");
         }
     }
+
+    [Fact]
+    public void A_home_on_the_locked_daily_tab_opens_on_the_library()
+    {
+        using var home = new TestHome();
+        home.Write("platform.json", "{\"consent\": \"notRequired\"}");
+        home.Write("remote.json", new JObject { ["onboarding_enable"] = 0 }.ToString());
+        home.Write("settings.json", new JObject { ["tutor"] = "1", ["los"] = 3 }.ToString());
+        using var player = home.Launch();
+
+        player.WaitFor(() => player.TryFind("TabsWrapper/LibraryTab") is not null, Patience, "the library");
+        Assert.Null(player.TryFind("TabsWrapper/DailyTab"));
+    }
+
+    [Fact]
+    public void Closing_the_launch_poll_and_the_collection_start_leaves_the_collections_tab_chosen()
+    {
+        using var home = new TestHome();
+        home.Write("platform.json", "{\"consent\": \"notRequired\"}");
+        home.Write("remote.json", new JObject { ["onboarding_enable"] = 0 }.ToString());
+        using var player = home.Launch();
+
+        foreach (var (window, close) in new[] { ("QuestionWindow", "ContentGroup/CloseButton"), ("EventStartWindow", "Card/CloseButton") })
+        {
+            player.WaitForWindow(window, Patience);
+            player.WaitFor(() => player.TryFind(window + "/" + close)?.Clickable == true, Patience, "the close button of the " + window);
+            player.Tap(window + "/" + close);
+        }
+
+        player.WaitFor(() => player.TryFind("CollectionsTab/CollectionCurrentTab/Content/Banner") is not null, Patience, "the collections tab");
+    }
 }
