@@ -1,4 +1,5 @@
 using Tilvane.Bench.Catalogue;
+using Tilvane.Bench.Game;
 using Tilvane.Bench.Lists;
 using Tilvane.Bench.Pictures;
 using Tilvane.Bench.Steady;
@@ -8,7 +9,8 @@ namespace Tilvane.Bench;
 /// <summary>The benchmarks' entry: one word names the benchmark to run.</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue | lists | " + SteadyBench.Usage;
+    private const string Usage =
+        "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue | lists | launch [--window] | play | memory [LEVELS] | " + SteadyBench.Usage;
 
     private static int Main(string[] args)
     {
@@ -20,6 +22,12 @@ internal static class Program
                 return PictureBench.Run();
             case "catalogue":
                 return CatalogueBench.Run();
+            case "launch":
+                return LaunchBench.Run(args.Length > 1 && args[1] == "--window");
+            case "play":
+                return PlayBench.Run();
+            case "memory":
+                return MemoryBench.Run(args.Length > 1 && int.TryParse(args[1], out var levels) ? levels : MemoryBench.Levels);
             case "lists":
                 return ListBench.Run();
             case "steady":

@@ -179,7 +179,7 @@ internal static class RenderBench
     }
 
     /// <summary>The same pixels with Skia alone: what the renderer would cost with no engine at all.</summary>
-    private static void DrawBare(SKCanvas canvas, SKImage image, Vector2 origin, Vector2 drag)
+    internal static void DrawBare(SKCanvas canvas, SKImage image, Vector2 origin, Vector2 drag)
     {
         using var paint = new SKPaint();
         using var fade = new SKPaint { Color = SKColors.White.WithAlpha((byte)MathF.Round(DragAlpha * 255f)) };
@@ -237,7 +237,7 @@ internal static class RenderBench
     }
 
     /// <summary>A colourful picture to cut: bands and circles, painted once.</summary>
-    private static Texture MakePicture()
+    internal static Texture MakePicture()
     {
         const int Side = 520;
         var pixels = new byte[Side * Side * 4];

@@ -146,6 +146,13 @@ internal sealed unsafe partial class DesktopWindow
         _renderer.EndFrame();
 
         _windowDirty = false;
+        if (FramesDrawn == 0)
+        {
+            // Start-up time as a player feels it, from the process's start to the first picture on the screen.
+            var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+            _log.Write(Invariant($"first frame drawn {(DateTime.UtcNow - started).TotalSeconds:0.000} s after the process started"));
+        }
+
         FramesDrawn++;
     }
 

@@ -13,6 +13,7 @@ public sealed partial class TextLabel : Graphic, ILayoutSource
     private readonly TextLayout _layout = new();
     private int _seenVersion;
     private float _widthMeasured = float.NaN;
+    private float _sideInset;
 
     /// <summary>The text, with rich tags when <see cref="RichText"/> is on.</summary>
     public string Text
@@ -212,12 +213,38 @@ public sealed partial class TextLabel : Graphic, ILayoutSource
         }
     }
 
+    /// <summary>
+    /// Room kept free at both sides of the rect, so a centred text stays clear of something laid over its edge (a
+    /// close button in a card's corner) and wraps before it rather than under it.
+    /// </summary>
+    public float SideInset
+    {
+        get => _sideInset;
+        set
+        {
+            var inset = MathF.Max(0f, value);
+            if (inset == _sideInset)
+            {
+                return;
+            }
+
+            _sideInset = inset;
+            if (Node is not null)
+            {
+                SetDirty();
+                LayoutSystem.MarkLayoutDirty(Rect);
+            }
+        }
+    }
+
     /// <summary>The laid-out text, for measuring and tests.</summary>
     public TextLayout Layout => _layout;
 
     public override void Draw(in DrawContext context)
     {
         var bounds = context.Bounds;
+        bounds.Left += _sideInset;
+        bounds.Right -= _sideInset;
         _layout.Draw(context.Canvas, bounds, Color, context.Alpha);
     }
 
@@ -225,7 +252,7 @@ public sealed partial class TextLabel : Graphic, ILayoutSource
     public string? FindLink(Vector2 localPoint)
     {
         var rect = Rect.LocalRect;
-        return _layout.FindLink(localPoint.X - rect.X, rect.Top - localPoint.Y, rect.Width, rect.Height);
+        return _layout.FindLink(localPoint.X - rect.X - _sideInset, rect.Top - localPoint.Y, InnerWidth, rect.Height);
     }
 
     /// <summary>The id of the link under a surface point, or null.</summary>
@@ -247,14 +274,16 @@ public sealed partial class TextLabel : Graphic, ILayoutSource
     float ILayoutSource.MinWidth => 0f;
 
     /// <summary>The width of the longest line unwrapped.</summary>
-    public float PreferredWidth => _layout.PreferredWidth;
+    public float PreferredWidth => _layout.PreferredWidth + (2f * _sideInset);
 
     float ILayoutSource.FlexibleWidth => -1f;
 
     float ILayoutSource.MinHeight => 0f;
 
     /// <summary>The height of the whole text wrapped at the rect's current width.</summary>
-    public float PreferredHeight => _layout.PreferredHeight(Rect.Width);
+    public float PreferredHeight => _layout.PreferredHeight(InnerWidth);
+
+    private float InnerWidth => MathF.Max(0f, Rect.Width - (2f * _sideInset));
 
     float ILayoutSource.FlexibleHeight => -1f;
 
@@ -288,8 +317,7 @@ public sealed partial class TextLabel : Graphic, ILayoutSource
 
     private void UpdateLayout()
     {
-        var size = Rect.Size;
-        _layout.Update(size.X, size.Y);
+        _layout.Update(InnerWidth, Rect.Size.Y);
     }
 
     /// <summary>Asks for a redraw and a new layout pass when a setting really changed.</summary>

@@ -18,6 +18,7 @@ public sealed partial class TextLayout
     private readonly List<FontFamily> _familyWalk = [];
     private Cluster[] _clusters = [];
     private int _clusterCount;
+    private int _missingGlyphs;
     private Cluster _ellipsis;
     private float _ascent;
     private float _descent;
@@ -25,6 +26,9 @@ public sealed partial class TextLayout
     private string? _displayText;
     private ushort[] _glyphScratch = [];
     private float[] _advanceScratch = [];
+
+    /// <summary>Characters no font had a glyph for, drawn as the empty box; a text with any needs another fallback.</summary>
+    public int MissingGlyphs => _missingGlyphs;
 
     /// <summary>One character (or surrogate pair) as it is drawn: which face, which glyph, how wide.</summary>
     private struct Cluster
@@ -101,6 +105,7 @@ public sealed partial class TextLayout
         }
 
         _clusterCount = 0;
+        _missingGlyphs = 0;
         ResolveSprites();
         var family = ResolvedFamily;
         var primary = family.Resolve(_weight, _italic);
@@ -160,6 +165,11 @@ public sealed partial class TextLayout
                 : FindFace(family, codePoint == '\t' ? ' ' : codePoint, weight, italic);
             cluster.Face = FaceIndex(face);
             cluster.Glyph = face.GetGlyph(codePoint == '\t' ? ' ' : codePoint);
+            if (cluster.Glyph == 0)
+            {
+                _missingGlyphs++;
+            }
+
             previousFace = cluster.Face;
         }
 

@@ -123,7 +123,7 @@ public sealed partial class MainManager
     /// Waits frame by frame, at most the given real seconds; a wait that ends unmet is logged and start-up goes on,
     /// since each service it waits for falls back to its own defaults.
     /// </summary>
-    private static IEnumerator BoundedWait(Func<bool> condition, float seconds, string what)
+    internal static IEnumerator BoundedWait(Func<bool> condition, float seconds, string what)
     {
         var deadline = Time.UnscaledSeconds + seconds;
         while (!condition())

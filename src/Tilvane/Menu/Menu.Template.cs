@@ -1,4 +1,5 @@
 using Tilvane.Device.Localization;
+using Tilvane.Device.SafeArea;
 using Tilvane.Engine.Scenes;
 using Tilvane.Engine.Ui;
 using Tilvane.Game.Transitions;
@@ -25,6 +26,9 @@ public sealed partial class Menu
         var wrapper = new Node("TabsWrapper", root);
         wrapper.Rect.Stretch();
 
+        // Nothing sits under the ad banner: the tabs end above it and the bar rides on it.
+        wrapper.AddComponent(new BannerAreaResizer());
+
         MenuWindowTabButton[] buttons =
         [
             MenuWindowTabButton.Template(MenuWindowTabType.Library, KitIcon.TabLibrary, LockitKey.menu_screen_tabbar_levels.ToString()),
@@ -41,6 +45,7 @@ public sealed partial class Menu
         var panel = Kit.TabBar(choices);
         panel.Name = "TabsPanel";
         panel.SetParent(root);
+        panel.AddComponent(new BannerAreaOffset());
 
         var tooltip = Tooltip.Template();
         tooltip.Node.SetParent(root);

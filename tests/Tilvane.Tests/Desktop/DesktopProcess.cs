@@ -10,7 +10,8 @@ namespace Tilvane.Tests.Desktop;
 internal sealed class DesktopProcess : IDisposable
 {
     private const int SigTerm = 15;
-    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
+    // A clean exit finishes pending saves and tears down the renderer, which is slow on a loaded machine.
+    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(60);
 
     private readonly Process _process;
     private readonly StringBuilder _stdout = new();

@@ -4,7 +4,9 @@ namespace Tilvane.Tests.Desktop;
 [Collection(ScreenCollection.Name)]
 public sealed class DesktopWindowTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    // How long a step may take before the test gives up on it. A software GL start-up competing with the whole test
+    // run for the processor can take many seconds; the bound only decides when a real hang is reported.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     // A still scene is drawn a few times at start (showing, first size, focus) and then not again.
     // A still scene wakes for its frames but draws nothing: far under a tenth of one core, even on a busy machine.

@@ -42,4 +42,31 @@ public sealed class MenuJourneys
         player.WaitFor(() => player.TryFind("TabsWrapper/LibraryTab") is not null, Patience, "the library again");
         Assert.Null(player.TryFind("TabsWrapper/SettingsWindow"));
     }
+
+    [Fact]
+    public void The_ad_banner_leaves_the_bar_above_it_taking_taps()
+    {
+        using var home = new TestHome();
+        home.Write("platform.json", "{\"consent\": \"notRequired\"}");
+        home.Write("remote.json", new JObject { ["onboarding_enable"] = 0 }.ToString());
+        using var player = home.Launch();
+
+        // A new player is first asked what to play, then shown the running collection; both are closed.
+        foreach (var (window, close) in new[] { ("QuestionWindow", "ContentGroup/CloseButton"), ("EventStartWindow", "Card/CloseButton") })
+        {
+            player.WaitForWindow(window, Patience);
+            player.WaitFor(() => player.TryFind(window + "/" + close)?.Clickable == true, Patience, "the close button of the " + window);
+            player.Tap(window + "/" + close);
+        }
+
+        player.WaitFor(() => player.Status().Windows.Count == 0, Patience, "the menu");
+        player.WaitFor(() => player.TryFind("SampleBanner/Strip") is not null, Patience, "the banner");
+        var banner = player.Find("SampleBanner/Strip").Rect;
+        foreach (var name in new[] { "LibraryButton", "CollectionsButton", "DailyButton", "SettingsButton" })
+        {
+            player.WaitFor(() => player.TryFind("TabsPanel/" + name)?.Clickable == true, Patience, name + " to take taps");
+            var button = player.Find("TabsPanel/" + name);
+            Assert.True(button.Rect.Y + button.Rect.Height <= banner.Y, name + " reaches into the banner");
+        }
+    }
 }

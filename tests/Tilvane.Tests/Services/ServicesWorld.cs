@@ -1,3 +1,5 @@
+using Tilvane.Device.Localization;
+using Tilvane.UiKit;
 using Tilvane.App;
 using Tilvane.Engine;
 using Tilvane.Game;
@@ -116,7 +118,12 @@ public sealed class ServicesWorld : IDisposable
         LocalNotificationManager.Reset();
         AdsManager.Reset();
         ShopContainer.Reset();
+        Tilvane.Monetization.Store.StoreManager.Reset();
         MainManager.ProgressManager = null;
         Tilvane.Menu.Menu.GameModeStaticValue = GameEnums.GameMode.None;
+
+        // A launched game leaves its string tables and the kit's translator behind.
+        LocalizationManager.Reset();
+        KitText.Translator = null;
     }
 }

@@ -10,6 +10,7 @@ using Tilvane.Menu.Library.Cells;
 using Tilvane.Menu.Library.Subtabs;
 using Tilvane.Menu.Lists;
 using Tilvane.Menu.Lists.Covers;
+using Tilvane.Menu.Tabs;
 using Tilvane.Monetization.Gift;
 using Tilvane.Monetization.Wallet.Views;
 using Tilvane.UiKit;
@@ -75,6 +76,7 @@ public sealed partial class LibraryTab
         buttonsRow.Padding = new Padding(KitSizes.Margin - (KitSizes.ChipTextInset / 2f), 0f, 0f, 0f);
         buttonsRow.Spacing = KitSizes.ChipSpacing;
         tab._tabsButtonsParent = buttons.Rect;
+        controller.Selection = SelectionBar(buttons);
 
         Subtab<LibraryAllImagesSubtab>(subtabs, controller, buttons, coins, nameof(LockitKey.menu_screen_library_category_all), nameof(LockitKey.menu_screen_library_all_description));
         Subtab<LibraryInProgressSubtab>(subtabs, controller, buttons, coins, nameof(LockitKey.menu_screen_library_category_completed), nameof(LockitKey.menu_screen_library_completed_description));
@@ -152,6 +154,17 @@ public sealed partial class LibraryTab
         var button = LibrarySubtabButton.Template(titleKey);
         button.Node.SetParent(buttons);
         controller.Add(subtab, button);
+    }
+
+    /// <summary>The accent bar under the chosen subtab button, sliding from one to the next.</summary>
+    private static SelectController SelectionBar(Node buttons)
+    {
+        var bar = new Node("Selector", buttons);
+        bar.AddComponent(new LayoutElement { IgnoreLayout = true });
+        var middle = new Vector2(0.5f, 0.5f);
+        bar.Rect.Place(middle, middle, middle, new Vector2(0f, LibrarySubtabButton.LineHeight), new Vector2(0f, (LibrarySubtabButton.LineHeight - LibrarySubtabButton.Height) / 2f));
+        Kit.Paint(bar, new Image { Shape = ImageShape.Pill, RaycastTarget = false }, KitColors.Accent);
+        return buttons.AddComponent(new SelectController { Selector = bar.Rect });
     }
 
     /// <summary>A holder pinned under the top at a height, across the screen inside its margins.</summary>

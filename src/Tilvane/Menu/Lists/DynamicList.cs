@@ -1,10 +1,8 @@
 using System.Collections;
 using Tilvane.App;
-using Tilvane.Core.AppState;
 using Tilvane.Core.Routines;
 using Tilvane.Engine.Routines;
 using Tilvane.Menu.Collections.Windows;
-using Tilvane.Services.Remote;
 
 namespace Tilvane.Menu.Lists;
 
@@ -116,20 +114,7 @@ public sealed class DynamicList<T>
     /// Every (re)binding of a list gives the come-back gift its chance: the window opens unless the day's gift was
     /// shown, the remote switch is off, or the window is open already.
     /// </summary>
-    public static void ShowWindowComeBackGift()
-    {
-        if (ApplicationData.IsShowTodayComeback || !RemoteConfigManager.GetBool(RemoteKey.comeback_gift) ||
-            MainManager.WindowsManager is not { } windows || windows.IsOpened<ComebackGiftWindow>())
-        {
-            return;
-        }
-
-        var window = windows.GetWindow<ComebackGiftWindow>();
-        if (window.Initialize())
-        {
-            windows.ShowWindow(window);
-        }
-    }
+    public static void ShowWindowComeBackGift() => ComebackGiftWindow.ShowWhenDue(MainManager.WindowsManager);
 
     private IEnumerator BindAll()
     {

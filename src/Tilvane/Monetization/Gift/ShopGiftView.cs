@@ -23,6 +23,9 @@ public sealed class ShopGiftView : Component
     private const float IconSize = 84f;
     private const float Spacing = 28f;
 
+    // The button is narrow, so its caption may come nearer the round ends than a full-width pill's does.
+    private const float TitleInset = 24f;
+
     private ShopWindow? _shopWindow;
     private CanvasGroup? _canvasGroup;
     private TimerView? _timerView;
@@ -72,6 +75,8 @@ public sealed class ShopGiftView : Component
         button.Node.SetParent(tile);
         view._button = button;
         view._buttonTitleText = Kit.LabelOf(button);
+        view._buttonTitleText.Rect.OffsetMin = new Vector2(TitleInset, 0f);
+        view._buttonTitleText.Rect.OffsetMax = new Vector2(-TitleInset, 0f);
         view._timerView = TimerView.Template(view._buttonTitleText);
 
         // A waiting gift is a quiet tile with its countdown; a ready one the green reward pill.

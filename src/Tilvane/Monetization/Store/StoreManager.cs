@@ -1,7 +1,9 @@
 using System.Text.RegularExpressions;
+using Tilvane.App.Installers;
 using Tilvane.Core.Lifecycle;
 using Tilvane.Core.Routines;
 using Tilvane.Core.Stored;
+using Tilvane.Engine.Injection;
 using Tilvane.Engine.Storage;
 using Tilvane.Platform;
 using Tilvane.Platform.Store;
@@ -14,7 +16,7 @@ namespace Tilvane.Monetization.Store;
 /// that grant the goods and reports purchases and restores to analytics. Every purchase ends for its caller with
 /// either <see cref="OnPurchase"/> or <see cref="OnPurchaseProductFailed"/>.
 /// </summary>
-public sealed partial class StoreManager
+public sealed partial class StoreManager : IInitializable, ILateInitializable
 {
     /// <summary>The stored mark of a purchase that ever succeeded on this device.</summary>
     public const string PayingUserKey = "is_paying_user";

@@ -1,3 +1,4 @@
+using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Engine.Ui.Layout;
@@ -43,13 +44,23 @@ public static class WindowKit
         return window;
     }
 
-    /// <summary>A round close button in the top right corner of a card, outside its column.</summary>
+    /// <summary>
+    /// A round close button in the top right corner of a card, outside its column. A text heading the column keeps
+    /// clear of it on both sides, so a long title wraps, still centred, instead of running under the button.
+    /// </summary>
     public static Button CornerClose(Node card)
     {
         var button = Kit.IconButton(KitIcon.Close);
         button.Node.GetComponent<LayoutElement>()!.IgnoreLayout = true;
         button.Node.SetParent(card);
         button.Rect.Place(Vector2.One, Vector2.One, Vector2.One, new Vector2(KitSizes.IconButtonSize, KitSizes.IconButtonSize), new Vector2(-CornerInset, -CornerInset));
+        if (card.ChildCount > 1 && card.GetChild(0).GetComponent<TextLabel>() is { } heading)
+        {
+            // Texts of a card without a column are placed as wide as a popup's column, so they share its padding.
+            var padding = card.GetComponent<ColumnLayout>()?.Padding.Right ?? KitSizes.PopupPadding;
+            heading.SideInset = MathF.Max(0f, CornerInset + KitSizes.IconButtonSize - padding);
+        }
+
         return button;
     }
 

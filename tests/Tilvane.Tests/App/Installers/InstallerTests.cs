@@ -46,6 +46,7 @@ public sealed class InstallerTests
         run.Frames(2);
         Assert.Equal(["queued"], AnalyticsRun.EventNames(run, "analytics"));
         GlobalInstallerInitialize.Reset();
+        Tilvane.Monetization.Store.StoreManager.Reset();
         Tilvane.App.MainManager.WindowsManager = null;
         Tilvane.Core.Instantiation.InstantiateManager.Reset();
     }
@@ -72,6 +73,7 @@ public sealed class InstallerTests
 
         Assert.True(routine.IsDone);
         GlobalInstallerInitialize.Reset();
+        Tilvane.Monetization.Store.StoreManager.Reset();
         Tilvane.App.MainManager.WindowsManager = null;
         Tilvane.Core.Instantiation.InstantiateManager.Reset();
     }

@@ -30,6 +30,19 @@ public sealed class CategoriesPanelTests
     }
 
     [Fact]
+    public void Each_chip_shows_its_categorys_icon_before_its_title()
+    {
+        using var w = new LibraryFixture();
+        var tab = w.OpenTab();
+        var chip = tab.Categories!.Items["ocean"];
+
+        Assert.True(w.WaitFor(() => chip.IsReady), "the icon arrives");
+        var icon = chip.Node.Find("IconHolder")!;
+        Assert.True(icon.ActiveSelf);
+        Assert.True(icon.Rect.WorldBounds.X < chip.Node.Find("Label")!.Rect.WorldBounds.X);
+    }
+
+    [Fact]
     public void A_silent_switch_back_to_All_marks_All_without_telling_anyone()
     {
         using var w = new LibraryFixture();

@@ -34,6 +34,24 @@ public sealed class LibraryTabTests
     }
 
     [Fact]
+    public void The_bar_under_the_subtab_buttons_slides_to_the_chosen_one()
+    {
+        using var w = new LibraryFixture();
+        var tab = w.OpenTab();
+        var bar = tab.Node.Find("TabsButtonsParent/Selector")!.Rect;
+        var buttons = tab.SubtabController!.Buttons;
+        Assert.Equal(buttons[0].Rect.LocalPosition.X, bar.LocalPosition.X, 0.5f);
+        Assert.Equal(buttons[0].Rect.Width, bar.Width, 0.5f);
+
+        buttons[1].GetComponent<Tilvane.Engine.Ui.Controls.Button>()!.Click();
+        w.Frames(2);
+        Assert.NotEqual(buttons[1].Rect.LocalPosition.X, bar.LocalPosition.X, 0.5f);
+        w.Seconds(0.5);
+        Assert.Equal(buttons[1].Rect.LocalPosition.X, bar.LocalPosition.X, 0.5f);
+        Assert.Equal(buttons[1].Rect.Width, bar.Width, 0.5f);
+    }
+
+    [Fact]
     public void With_categories_off_the_strip_is_hidden_the_buttons_take_its_place_and_nothing_is_filtered()
     {
         using var w = new LibraryFixture(remoteJson: """{"categories_enable": 0, "start_category": "ocean"}""");

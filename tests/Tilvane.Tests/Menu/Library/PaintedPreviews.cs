@@ -30,11 +30,8 @@ internal sealed class PaintedPreviews(BuiltInCatalogue catalogue) : IPreviewSour
     public Task GetBookPreview(string? key, Action<Texture?> callback, CancellationToken cancellationToken) =>
         Answer(key, key, () => Tilvane.Content.Catalogue.Definitions.Collections.Find(key!) is { } book ? ContentArt.Banner(book) : null, callback, cancellationToken);
 
-    public Task GetCategoryPreview(string? key, Action<Texture?> callback, CancellationToken cancellationToken)
-    {
-        callback(null);
-        return Task.CompletedTask;
-    }
+    public Task GetCategoryPreview(string? key, Action<Texture?> callback, CancellationToken cancellationToken) =>
+        Answer(key, key, () => Categories.Find(key!) is { } category ? ContentArt.CategoryIcon(category) : null, callback, cancellationToken);
 
     /// <summary>Lets the held answers go, in the order they were asked for.</summary>
     public void Release()

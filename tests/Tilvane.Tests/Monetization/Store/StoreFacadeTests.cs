@@ -1,8 +1,14 @@
+using Tilvane.App.Installers;
+using Tilvane.Core.Routines;
+using Tilvane.Engine.Injection;
 using Tilvane.Engine.Storage;
+using Tilvane.Game.Session;
+using Tilvane.Game.Start;
 using Tilvane.Monetization;
 using Tilvane.Monetization.Store;
 using Tilvane.Platform;
 using Tilvane.Platform.Store;
+using Tilvane.Tests.Game;
 
 namespace Tilvane.Tests.Monetization.Store;
 
@@ -60,6 +66,34 @@ public sealed class StoreFacadeTests
         Assert.Equal(1, refused);
         Assert.Equal(before + amount, Goods(declined));
         Assert.True(declined.InputWorks);
+    }
+
+    [Fact]
+    public void The_store_start_up_binds_is_published_and_connects_in_the_late_start_step()
+    {
+        using var run = MonetizationRun.Start();
+        var project = new Scope().Install(new ProjectInstaller(new FakeWindows()));
+        var main = project.CreateChild("Main").Install(new MainSceneInstaller(new MainSceneContent
+        {
+            Menu = new FakeMenu(),
+            GameScreen = () => GameController.Template(() => new FakeField()),
+        }));
+        main.Build();
+        try
+        {
+            Assert.NotNull(StoreManager.Instance);
+            RoutineManager.StartRoutineStatic(GlobalInstallerInitialize.InitializeAllAsync());
+            run.Run(1);
+
+            Assert.True(StoreManager.Instance!.IsInitialized);
+            Assert.Equal("$1.99", StoreManager.Instance.GetCost(PurchaseType.coins_small_pack));
+        }
+        finally
+        {
+            GlobalInstallerInitialize.Reset();
+            Tilvane.App.MainManager.WindowsManager = null;
+            Tilvane.Core.Instantiation.InstantiateManager.Reset();
+        }
     }
 
     [Fact]

@@ -48,7 +48,7 @@ internal sealed class WinFixture : IDisposable
 
     /// <param name="remoteJson">Remote values, as a completed fetch delivers them.</param>
     /// <param name="pictures">The library, in order; the finished picture is usually the first.</param>
-    public WinFixture(bool dark = false, string? remoteJson = null, LevelInfo[]? pictures = null, bool onboarding = false)
+    public WinFixture(bool dark = false, string? remoteJson = null, LevelInfo[]? pictures = null, bool onboarding = false, SystemLanguage language = SystemLanguage.English)
     {
         DeviceThemeWrapper.Reset();
         StatusBarWrapper.Reset();
@@ -67,7 +67,7 @@ internal sealed class WinFixture : IDisposable
 
         OnboardingController.SetOldUser(!onboarding);
         new DesktopTheme(dark).Initialize();
-        LoadStrings();
+        LoadStrings(language);
         KitText.Translator = static key => LocalizationManager.TranslateKey(key);
 
         ProgressManager.PersistentPath = _data.Path;
@@ -152,7 +152,7 @@ internal sealed class WinFixture : IDisposable
     public static WinWindow.Reward Coins(int before, int adding) => new(CurrencyType.Coin, before, adding, false);
 
     /// <summary>Draws the surface into a bitmap and keeps it as a PNG beside the tests.</summary>
-    public SKBitmap Shoot(string name)
+    public SKBitmap Shoot(string name, string folderName = "WinWindow")
     {
         var bitmap = new SKBitmap((int)World.SurfaceSize.X, (int)World.SurfaceSize.Y);
         using (var canvas = new SKCanvas(bitmap))
@@ -160,7 +160,7 @@ internal sealed class WinFixture : IDisposable
             new Renderer().Draw(World, canvas);
         }
 
-        var folder = Path.Combine(AppContext.BaseDirectory, "WinWindow");
+        var folder = Path.Combine(AppContext.BaseDirectory, folderName);
         Directory.CreateDirectory(folder);
         using var file = File.Create(Path.Combine(folder, name));
         bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
@@ -176,10 +176,10 @@ internal sealed class WinFixture : IDisposable
         Reachability.IsOnline = true;
     }
 
-    /// <summary>Loads the English string tables, which are read on worker threads.</summary>
-    private void LoadStrings()
+    /// <summary>Loads a language's string tables, which are read on worker threads.</summary>
+    private void LoadStrings(SystemLanguage language)
     {
-        var routine = RoutineManager.StartRoutineStatic(LocalizationManager.Initialize(SystemLanguage.English));
+        var routine = RoutineManager.StartRoutineStatic(LocalizationManager.Initialize(language));
         for (var i = 0; i < 600 && !routine.IsDone; i++)
         {
             Thread.Sleep(1);

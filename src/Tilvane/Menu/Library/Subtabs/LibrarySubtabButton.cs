@@ -7,17 +7,16 @@ using Tilvane.UiKit;
 
 namespace Tilvane.Menu.Library.Subtabs;
 
-/// <summary>The button of one library subtab: its name over an accent line while chosen, in soft ink otherwise.</summary>
+/// <summary>The button of one library subtab: its name in ink while chosen (the row's sliding bar sits under it), in soft ink otherwise.</summary>
 public sealed class LibrarySubtabButton : Component
 {
     public const float Height = 88f;
 
-    private const float LineHeight = 8f;
-    private const float LineWidth = 72f;
+    /// <summary>The height of the row's selection bar, kept free under the name.</summary>
+    public const float LineHeight = 8f;
     private const float TextSize = KitSizes.BodyText;
 
     private KitChoice? _tabButton;
-    private Node? _line;
 
     public event Action OnClick = static () => { };
 
@@ -31,8 +30,6 @@ public sealed class LibrarySubtabButton : Component
             {
                 _tabButton.IsSelected = value;
             }
-
-            _line?.SetActive(value);
         }
     }
 
@@ -61,14 +58,9 @@ public sealed class LibrarySubtabButton : Component
             RichText = false,
         }, KitColors.SoftInk);
 
-        var line = new Node("Line", node);
-        line.AddComponent(new LayoutElement { IgnoreLayout = true });
-        line.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(LineWidth, LineHeight), Vector2.Zero);
-        Kit.Paint(line, new Image { Shape = ImageShape.Pill, RaycastTarget = false }, KitColors.Accent);
-
         var choice = node.AddComponent(new KitChoice { TargetGraphic = hit });
         choice.Show(Look(label, KitColors.Ink, KitColors.SoftInk));
-        var button = node.AddComponent(new LibrarySubtabButton { _tabButton = choice, _line = line });
+        var button = node.AddComponent(new LibrarySubtabButton { _tabButton = choice });
         choice.Clicked += button.RaiseClick;
         button.ActiveTab = false;
         return button;

@@ -1,5 +1,6 @@
 using Tilvane.App;
 using Tilvane.Catalogue.Library;
+using Tilvane.Menu.Tabs;
 
 namespace Tilvane.Menu.Library.Subtabs;
 
@@ -8,6 +9,7 @@ public sealed class LibrarySubtabController : Component
 {
     private readonly List<LibrarySubtab> _tabs = [];
     private readonly List<LibrarySubtabButton> _tabButtons = [];
+    private SelectController? _selectController;
     private LibrarySubtab? _currentTab;
     private LibraryManager? _subscribedLibrary;
 
@@ -34,6 +36,13 @@ public sealed class LibrarySubtabController : Component
 
     public IReadOnlyList<LibrarySubtabButton> Buttons => _tabButtons;
 
+    /// <summary>The bar that slides under the chosen button; the template sets it before the subtabs are added.</summary>
+    public SelectController? Selection
+    {
+        get => _selectController;
+        set => _selectController = value;
+    }
+
     /// <summary>Adds a subtab with its button, in template order.</summary>
     public void Add(LibrarySubtab tab, LibrarySubtabButton button)
     {
@@ -41,6 +50,7 @@ public sealed class LibrarySubtabController : Component
         _tabs.Add(tab);
         _tabButtons.Add(button);
         button.OnClick += () => SelectTab(index, true, false);
+        _selectController?.Initialize(_tabButtons.ConvertAll(static b => b.Rect));
     }
 
     /// <summary>Hides every subtab, clears the selection and selects <paramref name="tab"/> without activating it.</summary>
@@ -75,6 +85,8 @@ public sealed class LibrarySubtabController : Component
         {
             _tabButtons[i].ActiveTab = i == tab;
         }
+
+        _selectController?.Set(tab, fast);
 
         if (byButton)
         {

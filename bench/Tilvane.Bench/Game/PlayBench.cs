@@ -1,0 +1,200 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tilvane.App;
+using Tilvane.Engine.Graphics;
+
+namespace Tilvane.Bench.Game;
+
+/// <summary>
+/// The real game on a 10 × 10 onboarding board: frames while a figure is dragged, allocation in a steady drag
+/// frame, the win animation, and a still screen, each beside the bare Skia scene drawn in the same run.
+/// </summary>
+internal static class PlayBench
+{
+    private const int Side = 10;
+    private const int WarmupFrames = 60;
+    private const int DragFrames = 600;
+    private const double WinSeconds = 6;
+    private const int StillFrames = 180;
+    private const int BoardSettleFrames = 60;
+    private const int WinSettleFrames = 300;
+    private const long AllocationTarget = 1024;
+    private const double StillCpuTarget = 0.02;
+
+    public static int Run()
+    {
+        using var home = new BenchHome(BenchHome.Onboarding(2, Side));
+        using var bare = new BareScene();
+        using var rig = new GameRig(home.Path, BenchHome.Now);
+        if (!rig.FramesUntil(() => rig.Game.Inspection.Board is { Size: Side, Figures.Count: > 0 }, 30))
+        {
+            Console.Error.WriteLine("the 10 x 10 board never came");
+            return 1;
+        }
+
+        rig.Frames(120);
+        Console.WriteLine("play: the game at 567x1008 on the CPU, a 10 x 10 board");
+        var drag = Drag(rig, bare, out var bytesPerFrame, out var drawnShare);
+        var ok = drag.Report();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {"alloc",-14} {bytesPerFrame} bytes a steady drag frame (under {AllocationTarget}) {(bytesPerFrame < AllocationTarget ? "ok" : "MISSED")}; {drawnShare:P0} of drag frames drawn"));
+        ok &= bytesPerFrame < AllocationTarget;
+
+        ok &= Still(rig, "still board", BoardSettleFrames);
+
+        var win = Win(rig, bare);
+        ok &= win.Report();
+        ok &= Still(rig, "still win", WinSettleFrames);
+        Console.WriteLine(ok ? "  result  ok" : "  result  MISSED");
+        return ok ? 0 : 1;
+    }
+
+    /// <summary>A figure is taken and wanders over the board, a step a frame, for the frames measured.</summary>
+    private static FrameTimes Drag(GameRig rig, BareScene bare, out long bytesPerFrame, out double drawnShare)
+    {
+        var figure = rig.Game.Inspection.Board.Figures[0];
+        var grab = rig.ToScreen(figure.Grab);
+        rig.Game.PointerMove(grab.X, grab.Y);
+        rig.Frame();
+        rig.Game.PointerDown(grab.X, grab.Y);
+        rig.Frames(2);
+        var board = rig.ToScreen(figure.Drop);
+        rig.Glide(grab, board, draw: true);
+
+        var times = new FrameTimes("drag 10x10");
+        long allocated = 0;
+        var drawn = 0;
+        double stepMs = 0;
+        for (var frame = -WarmupFrames; frame < DragFrames; frame++)
+        {
+            var at = board + new Vector2(160f * MathF.Sin(frame * 0.05f), 200f * MathF.Cos(frame * 0.037f));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Game.PointerMove(at.X, at.Y);
+            rig.Frame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var gameMs = rig.LastFrameMs;
+            var bareMs = bare.Frame();
+            if (frame >= 0)
+            {
+                times.Add(gameMs, bareMs);
+                allocated += bytes;
+                drawn += rig.LastDrew ? 1 : 0;
+                stepMs += rig.LastStepMs;
+            }
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  (drag: step {stepMs / DragFrames:F2} ms a frame on average, the rest is drawing; {rig.Game.Host.Renderer.DrawnCount} graphics drawn)"));
+
+        bytesPerFrame = allocated / DragFrames;
+        drawnShare = drawn / (double)DragFrames;
+
+        // The figure goes home, so the level can still be won.
+        var drop = rig.ToScreen(figure.Drop);
+        rig.Glide(rig.ToScreen(figure.Drop) + new Vector2(160f * MathF.Sin(DragFrames * 0.05f), 200f * MathF.Cos(DragFrames * 0.037f)), drop, draw: true);
+        rig.Frames(2);
+        rig.Game.PointerUp(drop.X, drop.Y);
+        rig.Frames(30);
+        return times;
+    }
+
+    /// <summary>The rest of the level is played; the frames from the last drop to the settled win window are timed.</summary>
+    private static FrameTimes Win(GameRig rig, BareScene bare)
+    {
+        var times = new FrameTimes("win");
+        while (rig.Game.Inspection.Board is { Size: > 0 } board && !rig.Open("WinWindow"))
+        {
+            if (board.Figures.Count == 0)
+            {
+                rig.Frames(15);
+                continue;
+            }
+
+            if (board.Figures.Count == 1 && CountLeft(rig) == 1)
+            {
+                break;
+            }
+
+            rig.PlaceFigure(board.Figures[0], draw: true);
+        }
+
+        // The last figure: its drop starts the win.
+        var last = rig.Game.Inspection.Board.Figures[0];
+        var grab = rig.ToScreen(last.Grab);
+        var drop = rig.ToScreen(last.Drop);
+        rig.Game.PointerMove(grab.X, grab.Y);
+        rig.Frame();
+        rig.Game.PointerDown(grab.X, grab.Y);
+        rig.Frames(2);
+        rig.Glide(grab, drop, draw: true);
+        rig.Frames(2);
+        rig.Game.PointerUp(drop.X, drop.Y);
+        for (var i = 0; i < WinSeconds * 60; i++)
+        {
+            rig.Frame();
+            var bareMs = bare.Frame();
+            if (rig.LastDrew)
+            {
+                times.Add(rig.LastFrameMs, bareMs);
+            }
+        }
+
+        if (!rig.Open("WinWindow"))
+        {
+            Console.WriteLine("  (the win window had not opened)");
+        }
+
+        return times;
+    }
+
+    private static int CountLeft(GameRig rig)
+    {
+        var field = BoardInspection.Field;
+        if (field is null)
+        {
+            return 0;
+        }
+
+        var left = 0;
+        foreach (var (info, _) in field.FiguresDictionary)
+        {
+            left += info.IsOnField ? 0 : 1;
+        }
+
+        return left;
+    }
+
+    /// <summary>
+    /// Frames at a real 60 a second with nothing happening: none may draw, and the process may use little CPU. The
+    /// board's idle help starts after a few seconds and the win window's shine turns for ever, both on purpose, so
+    /// the still board is measured between a drop settling and the help.
+    /// </summary>
+    private static bool Still(GameRig rig, string name, int settleFrames)
+    {
+        rig.Frames(settleFrames);
+        var drawn = 0;
+        var process = Process.GetCurrentProcess();
+        process.Refresh();
+        var cpuBefore = process.TotalProcessorTime;
+        var start = Stopwatch.GetTimestamp();
+        var frameTicks = Stopwatch.Frequency / 60;
+        for (var i = 0; i < StillFrames; i++)
+        {
+            rig.Frame();
+            drawn += rig.LastDrew ? 1 : 0;
+            var due = start + ((i + 1) * frameTicks);
+            var wait = due - Stopwatch.GetTimestamp();
+            if (wait > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(wait / (double)Stopwatch.Frequency));
+            }
+        }
+
+        var wall = Stopwatch.GetElapsedTime(start);
+        process.Refresh();
+        var cpu = (process.TotalProcessorTime - cpuBefore).TotalSeconds / wall.TotalSeconds;
+        var ok = drawn == 0 && cpu < StillCpuTarget;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {name,-14} {drawn} of {StillFrames} frames drawn (none), {cpu:P1} of a core (under {StillCpuTarget:P0}), {Texture.LiveCount} textures {(ok ? "ok" : "MISSED")}"));
+        return ok;
+    }
+}
