@@ -22,6 +22,24 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// Creates the folder when it is missing; false, with a warning logged, when the disk refuses. A data folder
+    /// that cannot be written leaves the game without its saves, not without a start.
+    /// </summary>
+    public static bool TryCreateDirectory(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not create the folder {path}: {exception.Message}");
+            return false;
+        }
+    }
+
     private static bool WriteLocked(string path, ReadOnlySpan<byte> bytes)
     {
         // Each write has a temporary file of its own, so no writer can open or delete another's.

@@ -102,7 +102,7 @@ public sealed partial class ProgressManager
     {
         var folder = new ProgressFolder(PersistentPath);
         folder.Create();
-        Directory.CreateDirectory(Path.Combine(PersistentPath, SavesFolder));
+        SafeFile.TryCreateDirectory(Path.Combine(PersistentPath, SavesFolder));
         _instance = new ProgressManager(folder, userDataStore);
         return _instance;
     }

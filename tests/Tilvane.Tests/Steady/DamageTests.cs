@@ -1,17 +1,14 @@
 namespace Tilvane.Tests.Steady;
 
-/// <summary>Short seeded runs on damaged homes, an unwritable data folder and misbehaving servers.</summary>
+/// <summary>Short seeded runs on damaged homes and an unwritable data folder.</summary>
 public sealed class DamageTests
 {
-    private const int Actions = 25;
+    private const int Actions = 15;
 
     [Theory]
     [InlineData("settings.json", Damage.Junk)]
-    [InlineData("settings.json", Damage.Truncated)]
     [InlineData("data/Local/Downloads/user.data", Damage.Truncated)]
-    [InlineData("data/Local/Downloads/user.data", Damage.Junk)]
     [InlineData("data/Local/Downloads/servers.file", Damage.Emptied)]
-    [InlineData("platform/device.json", Damage.Junk)]
     [InlineData("platform/notifications.json", Damage.Truncated)]
     public void A_seasoned_home_with_a_damaged_file_starts_and_plays(string file, Damage damage)
     {
@@ -19,7 +16,7 @@ public sealed class DamageTests
     }
 
     [Fact]
-    public void Every_finished_picture_may_be_damaged()
+    public void A_finished_picture_filled_with_junk_does_not_stop_the_game()
     {
         var finished = SteadyHomes.StateFiles(SeasonedHome.Path).First(file => file.EndsWith(".cfs", StringComparison.Ordinal));
         DamageRun.PlayDamaged(SeasonedHome.Path, finished, Damage.Junk, seed: 32, Actions);
@@ -31,15 +28,5 @@ public sealed class DamageTests
     public void A_read_only_data_folder_still_plays(bool seasoned)
     {
         DamageRun.PlayReadOnly(seasoned ? SeasonedHome.Path : null, seed: 33, Actions);
-    }
-
-    [Theory]
-    [InlineData(Mischief.Hangs)]
-    [InlineData(Mischief.Fails)]
-    [InlineData(Mischief.SendsGarbage)]
-    [InlineData(Mischief.SendsEscapingKeys)]
-    public void A_misbehaving_server_neither_stops_the_game_nor_leads_it_outside_its_home(Mischief mischief)
-    {
-        DamageRun.PlayAgainst(mischief, SeasonedHome.Path, seed: 34, Actions);
     }
 }

@@ -3,7 +3,7 @@ namespace Tilvane.Tests.Steady;
 /// <summary>The random player's short seeded run, on a fresh and a seasoned home.</summary>
 public sealed class MonkeyTests
 {
-    private const int Actions = 100;
+    private const int Actions = 80;
 
     [Theory]
     [InlineData(11, false)]

@@ -2,6 +2,7 @@ using Tilvane.Catalogue.Content;
 using Tilvane.Catalogue.Records;
 using Tilvane.Core.Extensions;
 using Tilvane.Core.Routines;
+using Tilvane.Engine.Storage;
 using Tilvane.Services.Remote;
 
 namespace Tilvane.Catalogue.Collections;
@@ -21,7 +22,7 @@ public sealed partial class BooksManager
     {
         _progressManager = progressManager;
         _dataManager = dataManager;
-        Directory.CreateDirectory(Path.Combine(dataManager.Storage.DownloadsPath, dataManager.Config.BooksFolderName));
+        SafeFile.TryCreateDirectory(Path.Combine(dataManager.Storage.DownloadsPath, dataManager.Config.BooksFolderName));
         if (progressManager is not null)
         {
             progressManager.BooksIndex.ValidBook = openFrom => GetValidBook(openFrom, false);

@@ -34,9 +34,9 @@ public sealed class StorageManager
         PersistentPath = persistentPath ?? DM.PersistentPath;
         DownloadsPath = Path.Combine(PersistentPath, LocalFolder, DownloadsFolder);
         _packaged = packaged ?? gameConfig.StreamingConfig;
-        CreateFolder(DownloadsPath);
-        CreateFolder(Path.Combine(DownloadsPath, PagesFolder));
-        CreateFolder(Path.Combine(DownloadsPath, ImagesFolder));
+        SafeFile.TryCreateDirectory(DownloadsPath);
+        SafeFile.TryCreateDirectory(Path.Combine(DownloadsPath, PagesFolder));
+        SafeFile.TryCreateDirectory(Path.Combine(DownloadsPath, ImagesFolder));
         CatalogueRecords.EnsureRegistered();
     }
 
@@ -217,19 +217,5 @@ public sealed class StorageManager
     {
         using var stream = new MemoryStream(bytes, writable: false);
         return await SerializerAsync.Deserialize<T>(stream);
-    }
-
-    // A data folder that cannot be written leaves the game without a cache, not without a start: every read then
-    // falls back to the packaged copies, and every write fails on its own and is logged.
-    private static void CreateFolder(string path)
-    {
-        try
-        {
-            Directory.CreateDirectory(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not create the cache folder {path}: {exception.Message}");
-        }
     }
 }

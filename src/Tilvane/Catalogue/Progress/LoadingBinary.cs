@@ -103,7 +103,7 @@ public static class LoadingBinary
     /// <summary>The full paths of the files directly inside the folder.</summary>
     public static string[] GetFileSaves(string folder) => Directory.GetFiles(folder);
 
-    public static void CreateDirectory(string folder) => Directory.CreateDirectory(folder);
+    public static void CreateDirectory(string folder) => SafeFile.TryCreateDirectory(folder);
 
     /// <summary>Deletes the folder with everything in it, when it exists.</summary>
     public static void DeleteDirectory(string folder)

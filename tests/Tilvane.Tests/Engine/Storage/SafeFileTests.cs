@@ -27,5 +27,17 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal(["user.bytes"], Directory.GetFiles(_folder).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void A_folder_the_disk_refuses_is_reported_not_thrown()
+    {
+        // A file where a folder should go refuses it as an unwritable data folder does, for any user.
+        var blocker = Path.Combine(_folder, "Progress");
+        File.WriteAllText(blocker, "not a folder");
+
+        Assert.False(SafeFile.TryCreateDirectory(Path.Combine(blocker, "Saves")));
+        Assert.True(SafeFile.TryCreateDirectory(Path.Combine(_folder, "Downloads", "Pages")));
+        Assert.True(Directory.Exists(Path.Combine(_folder, "Downloads", "Pages")));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }
