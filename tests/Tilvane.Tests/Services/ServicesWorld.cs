@@ -1,6 +1,5 @@
-using Tilvane.Device.Localization;
-using Tilvane.UiKit;
 using Tilvane.App;
+using Tilvane.Device.Localization;
 using Tilvane.Engine;
 using Tilvane.Game;
 using Tilvane.Monetization.Ads;
@@ -14,6 +13,7 @@ using Tilvane.Services.Sessions;
 using Tilvane.Services.Startup;
 using Tilvane.Tests.Core;
 using Tilvane.Tests.Engine;
+using Tilvane.UiKit;
 
 
 namespace Tilvane.Tests.Services;
