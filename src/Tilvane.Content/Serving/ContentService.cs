@@ -62,7 +62,7 @@ public sealed class ContentService
             ContentRequestKind.PageIndex => Done(Text("pages", catalogue, () => CatalogueJson.Write(catalogue.PageIndex.Pages))),
             ContentRequestKind.Page => Done(PageAnswer(request.Key, catalogue)),
             ContentRequestKind.Payload => Painted(PayloadKind, request.Key, catalogue, picture =>
-                ContentArt.Payload(picture, catalogue.Record(picture.Key)?.LastUpdate ?? 0), ContentAnswer.Binary),
+                ContentArt.Payload(picture, catalogue.Record(picture.Key)?.LastUpdate ?? 0), ContentAnswer.Binary, keep: false),
             ContentRequestKind.Preview => Painted(PreviewKind, request.Key, catalogue, ContentArt.Preview, ContentAnswer.Jpeg),
             ContentRequestKind.Book => Done(BookAnswer(request.Key, catalogue, meta: false)),
             ContentRequestKind.BookMeta => Done(BookAnswer(request.Key, catalogue, meta: true)),
@@ -99,8 +99,12 @@ public sealed class ContentService
             : Text("book:" + key, catalogue, () => CatalogueJson.Write(book)) with { LastModified = Stamp(book.Timestamp) };
     }
 
+    /// <param name="keep">
+    /// Whether the painting stays in the cache. Payloads do not: the game keeps each one in its own download cache
+    /// and asks once per picture, so holding them here would hold one more with every level played.
+    /// </param>
     private Task<ContentAnswer> Painted(string kind, string? key, BuiltInCatalogue catalogue, Func<CataloguePicture, byte[]> paint,
-        string contentType)
+        string contentType, bool keep = true)
     {
         if (key is null || catalogue.Picture(key) is not { } picture)
         {
@@ -108,7 +112,8 @@ public sealed class ContentService
         }
 
         var stamp = Stamp(catalogue.Record(key)?.LastUpdate ?? 0);
-        return Answer(_paintings.Get(kind + key, () => paint(picture)), contentType, stamp);
+        var painting = keep ? _paintings.Get(kind + key, () => paint(picture)) : Task.Run(() => paint(picture));
+        return Answer(painting, contentType, stamp);
     }
 
     private Task<ContentAnswer> CollectionArt(string kind, string? key, Func<CollectionDefinition, byte[]> paint)

@@ -109,4 +109,22 @@ public sealed class ContentHandlerTests
         Assert.All(answers, answer => Assert.Same(answers[0].Body, answer.Body));
         Assert.Equal(answers[0].Body, again.Body);
     }
+
+    [Fact]
+    public async Task A_payload_is_painted_for_each_ask_and_not_held_while_previews_are()
+    {
+        var paintings = new PaintCache();
+        var service = new ContentService(new GameConfig(), () => new DateOnly(2026, 12, 26), paintings);
+
+        var payload = await service.AnswerAsync("/db/levels/1717606690799", Server);
+        var again = await service.AnswerAsync("/db/levels/1717606690799", Server);
+
+        Assert.Equal(HttpStatusCode.OK, payload.Status);
+        Assert.NotEmpty(payload.Body);
+        Assert.Equal(payload.Body, again.Body);
+        Assert.Equal(0, paintings.HeldBytes);
+
+        var preview = await service.AnswerAsync("/db/previews/1717606690799", Server);
+        Assert.Equal(preview.Body.Length, paintings.HeldBytes);
+    }
 }
