@@ -73,11 +73,8 @@ public sealed class DesktopWindowTests
 
         // Start-up moves on to the first picture, whose entrance plays out; then the board stands still.
         WaitForLog(game, "start-up: the main scene is loaded", "start-up did not end");
-        Thread.Sleep(TimeSpan.FromSeconds(3));
-        var before = game.ProcessorTime;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        Thread.Sleep(TimeSpan.FromSeconds(2));
-        var share = (game.ProcessorTime - before) / watch.Elapsed;
+        game.WaitUntilStill(MostCoreShareWhenStill, Patience);
+        var share = game.CoreShareOver(TimeSpan.FromSeconds(2));
 
         game.Terminate();
         Assert.Equal(0, game.WaitForExit());
@@ -100,13 +97,10 @@ public sealed class DesktopWindowTests
 
             // Start-up's own work (the content loads on workers) is let finish first: a paused game does nothing of its own.
             WaitForLog(game, "start-up: the main scene is loaded", "start-up did not end");
-            Thread.Sleep(TimeSpan.FromSeconds(3));
+            game.WaitUntilStill(MostCoreShareWhenStill, Patience);
             VirtualScreen.Minimise(window);
             WaitForLog(game, "minimised: paused", "minimising did not pause the game");
-            var before = game.ProcessorTime;
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            Thread.Sleep(TimeSpan.FromSeconds(1.5));
-            var share = (game.ProcessorTime - before) / watch.Elapsed;
+            var share = game.CoreShareOver(TimeSpan.FromSeconds(1.5));
             Assert.True(share < MostCoreShareWhenMinimised, $"a minimised window used {share:P1} of a core");
 
             VirtualScreen.Restore(window);

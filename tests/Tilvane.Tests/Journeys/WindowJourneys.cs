@@ -4,6 +4,7 @@ using Tilvane.Tests.Desktop;
 namespace Tilvane.Tests.Journeys;
 
 /// <summary>The real window on a real display: a figure taken with the real mouse lands home and is kept.</summary>
+[Collection(ScreenCollection.Name)]
 public sealed class WindowJourneys
 {
     private const int SurfaceWidth = 1134;
@@ -11,6 +12,7 @@ public sealed class WindowJourneys
     private const int MouseSteps = 12;
     private const int MouseStepMilliseconds = 30;
     private const float LiftHeight = 150f;
+    private const double StillCoreShare = 0.1;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     [WindowFact]
@@ -38,7 +40,7 @@ public sealed class WindowJourneys
             Eventually.True(() => game.Log.Contains("start-up: the main scene is loaded", StringComparison.Ordinal), Patience, "the game did not start", () => game.Log);
 
             // The splash fades and the figures come in before a hand reaches for them.
-            Thread.Sleep(TimeSpan.FromSeconds(3));
+            game.WaitUntilStill(StillCoreShare, Patience);
             var shot = VirtualScreen.Shot(window);
             var fit = SurfaceFit.Of(shot.Width, shot.Height, SurfaceWidth, SurfaceHeight);
             Drag(window, fit, figure.Grab, figure.Grab with { Y = figure.Grab.Y - LiftHeight }, figure.Drop);
