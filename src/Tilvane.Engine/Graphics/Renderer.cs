@@ -19,7 +19,13 @@ public sealed partial class Renderer
     /// <summary>What the surface shows where nothing is drawn.</summary>
     public Color ClearColor { get; set; } = Color.Black;
 
-    /// <summary>Graphics drawn in the last frame (culled ones are not counted).</summary>
+    /// <summary>
+    /// Whether cached layers stand in for their subtrees (the default); off, every subtree is drawn directly, to
+    /// compare the two or to rule the caches out.
+    /// </summary>
+    public bool UseCachedLayers { get; set; } = true;
+
+    /// <summary>Graphics drawn in the last frame (culled ones are not counted); a cached layer's picture counts as one.</summary>
     public int DrawnCount { get; private set; }
 
     /// <summary>Graphics skipped in the last frame because they lay outside the surface or their mask.</summary>
