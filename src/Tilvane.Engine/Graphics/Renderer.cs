@@ -45,11 +45,21 @@ public sealed partial class Renderer
         canvas.Clear(ClearColor.ToSk());
 
         DrawOrder.Collect(world, _layers);
-        for (var i = 0; i < _layers.Count; i++)
+
+        // What lies under an opaque screen-filling background cannot show, so drawing starts there.
+        var covered = FindCover(_layers, surface, out var first, out var cover);
+        for (var i = covered ? first : 0; i < _layers.Count; i++)
         {
             var node = _layers[i].Node;
             var alpha = node.Parent is null ? 1f : CanvasGroup.AlphaOf(node.Parent);
-            DrawNode(node, alpha, surface, layerRoot: true);
+            if (covered && i == first)
+            {
+                DrawFromCover(node, cover, alpha, surface, layerRoot: true);
+            }
+            else
+            {
+                DrawNode(node, alpha, surface, layerRoot: true);
+            }
         }
 
         _layers.Clear();
