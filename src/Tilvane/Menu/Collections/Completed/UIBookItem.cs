@@ -62,7 +62,7 @@ public sealed partial class UIBookItem : Component, Core.Instantiation.IAutoInje
             var picture = _infos[i];
             var at = i;
             slot.Init(picture, i);
-            slot.Activate();
+            slot.Activate(0);
             slot.OnClick += _ => ShowStartGameWindow(picture, at);
         }
     }
@@ -90,10 +90,8 @@ public sealed partial class UIBookItem : Component, Core.Instantiation.IAutoInje
 
         var window = windows.GetWindow<BookWindow>();
         window.Initialize(info);
+        // The book's grid is a picture list: binding it gives the come-back gift its chance to open, over the book.
         windows.ShowWindow(window);
-
-        // The book's grid is a picture list too: binding it is the come-back gift's chance to open, over the book.
-        ComebackGiftWindow.ShowWhenDue(windows);
     }
 
     /// <summary>The difficulty chooser for a picture of the card.</summary>
