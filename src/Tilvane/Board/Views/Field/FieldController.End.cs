@@ -102,6 +102,7 @@ public sealed partial class FieldController
         SetActiveInput(true);
         _livesPanel.SetShown(false);
 
+        _filedCellsColors = null;
         _filedCellFigureTypes = null;
         _fieldCellFigureIds = null;
         _allPieces = null;
