@@ -10,9 +10,6 @@ public sealed partial class FieldController
     // A figure in colour mode shows one colour, the one most of its cells have, rather than a patchwork.
     private readonly bool _dominantColor = true;
 
-    /// <summary>The field's cell colours; none outside colour mode.</summary>
-    public uint[,]? FieldCellsColors => _filedCellsColors;
-
     /// <summary>Cell colours from the texture's pixels, one per cell.</summary>
     public void SetFieldColors(Texture texture)
     {

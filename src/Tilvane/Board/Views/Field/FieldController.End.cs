@@ -11,9 +11,6 @@ public sealed partial class FieldController
     private Sequence? _endAnimation;
     private bool _endLockHeld;
 
-    /// <summary>True while the end sequence holds its input lock.</summary>
-    public bool IsEndLockHeld => _endLockHeld;
-
     /// <summary>The level started: large fields may be zoomed.</summary>
     public void OnGameStarted()
     {
