@@ -70,7 +70,7 @@ public sealed partial class WinWindow : BaseWindowAnimatedAlpha
     private Sprite? _likeSprite;
     private Sprite? _likedSprite;
     private LikeAnimation? _likeAnimation;
-    private CanvasGroup? _likeTooltip;
+    private LikePanelTooltip? _likeTooltip;
     private Button? _downloadButton;
     private CanvasGroup? _downloadCanvasGroup;
     private Image? _downloadBlur;
@@ -203,6 +203,7 @@ public sealed partial class WinWindow : BaseWindowAnimatedAlpha
         _routine = null;
         _moveCoinsAnimationRoutine = null;
         StopDownloadLoop();
+        _likeTooltip?.HideFast();
         _imageWasLiked = false;
         _isDisabledPremiumLevels = false;
         _isRewardCompleted = false;

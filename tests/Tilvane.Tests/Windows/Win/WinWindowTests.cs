@@ -196,7 +196,10 @@ public sealed class WinWindowTests
         Tap(window, like);
         Assert.True(window.IsLiked);
         Assert.True(tooltip.ActiveSelf);
-        w.Seconds(3);
+        w.Seconds(2);
+        Assert.True(tooltip.ActiveSelf);
+        w.Seconds(2.5);
+        Assert.False(tooltip.ActiveSelf);
         Tap(window, like);
         Tap(window, like);
 
