@@ -187,6 +187,12 @@ public sealed partial class WinWindow
 
     private void BackToMenu()
     {
+        if (LevelInfo is { FromBook: true })
+        {
+            // The collection's path shows the step just taken when its tab opens.
+            Menu.Collections.Tab.CollectionCurrentTab.ShowWithAnimation = true;
+        }
+
         if (OnboardingController.IsOnboardingNow)
         {
             StartNextGame(NextLevel);

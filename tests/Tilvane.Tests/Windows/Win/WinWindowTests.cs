@@ -245,6 +245,30 @@ public sealed class WinWindowTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Back_from_a_collection_picture_lets_the_collection_show_the_step_just_taken(bool fromCollection)
+    {
+        using var w = new WinFixture { Online = false };
+        Tilvane.Menu.Collections.Tab.CollectionCurrentTab.ShowWithAnimation = false;
+        try
+        {
+            var level = WinFixture.Level(GameEnums.GamePlacement.Books);
+            level.LevelInfo = fromCollection ? new BookImageInfo(WinFixture.PictureKey) : new LevelInfo(WinFixture.PictureKey);
+            var window = w.OpenWin(WinFixture.Coins(0, 10), level);
+
+            Tap(window, "CloseButton");
+            w.Seconds(3);
+
+            Assert.Equal(fromCollection, Tilvane.Menu.Collections.Tab.CollectionCurrentTab.ShowWithAnimation);
+        }
+        finally
+        {
+            Tilvane.Menu.Collections.Tab.CollectionCurrentTab.ShowWithAnimation = false;
+        }
+    }
+
     /// <summary>A classic-mode player whose finished library picture offers the next one.</summary>
     private static WinFixture Classic(LevelInfo[] pictures)
     {
