@@ -1,5 +1,6 @@
 using Tilvane.Catalogue.Records;
 using Tilvane.Core.AppState;
+using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Game.Session;
 using Tilvane.Menu.Collections.Reward;
@@ -216,6 +217,30 @@ public sealed class CollectionWindowsTests
         Assert.Equal(pieces, CollectionRewardWindow.PiecesFor(finished, count));
 
     [Fact]
+    public void The_reward_window_opened_then_readied_sets_this_quarters_piece_and_offers_to_go_on()
+    {
+        // The win route opens the window first and readies it after, as the stack has already asked for its show.
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        var count = w.First.Images.Count;
+        for (var quarter = 1; quarter <= 2; quarter++)
+        {
+            w.Finish(w.First, quarter * count / 4);
+            var window = w.Manager.OpenWindow<CollectionRewardWindow>();
+            window.Initialize(w.First, null, [], null);
+            w.Seconds(4);
+
+            Assert.Equal(quarter, window.PartsToOpen);
+            Assert.Equal(quarter, window.Animation.SliderValue);
+            var next = window.ContinueButton.Node;
+            Assert.True(next.ActiveInHierarchy, $"no way on at quarter {quarter}");
+            Assert.Equal(1f, next.GetComponent<CanvasGroup>()!.Alpha);
+            Assert.True(next.GetComponent<CanvasGroup>()!.Interactable);
+            w.Manager.CloseAllFast();
+            w.Seconds(1);
+        }
+    }
+
+    [Fact]
     public void A_reused_reward_window_takes_taps_again_after_a_doubled_reward()
     {
         using var w = new CollectionsFixture(remoteJson: Quiet);
@@ -294,6 +319,29 @@ public sealed class CollectionWindowsTests
         Assert.Equal(13, cells.Count);
         Assert.True(cells[0].IsReward && cells[0].ShowsBorder && !cells[0].ShowsCompleted);
         Assert.All(cells.Skip(1), cell => Assert.True(cell.ShowsCompleted && !cell.ShowsBorder));
+    }
+
+    [Fact]
+    public void Many_completed_collections_share_seven_cards_that_follow_the_scroll_to_the_last_one()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        w.Record.CollectionsCompleted = Enumerable.Range(1, 12).ToDictionary(day => $"book{day:00}", day => Completed($"01/{day:00}/2026", 4));
+        w.Running(w.First.Key!, TimeSpan.FromHours(50));
+        w.Show(1);
+        w.Tab.SubtabController.SelectTab(Tilvane.Menu.Collections.Tab.CollectionSubtabController.Tabs.Completed, true, false);
+        w.Seconds(1);
+        var list = w.Completed.List;
+        Assert.Equal(Tilvane.Menu.Collections.Completed.BooksDynamicLibrary.PoolSize, list.Cards.Count);
+
+        var scroll = list.DynamicScrollSwapper!.Scroll!;
+        scroll.StopMovement();
+        scroll.Content!.AnchoredPosition = new Vector2(0f, 12 * (Tilvane.Menu.Collections.Completed.UIBookItem.Height + 60f));
+        w.Seconds(1);
+
+        var shown = list.Cards.Where(card => card.Info is not null).Select(card => card.Info!.Key).ToList();
+        Assert.Contains("book12", shown);
+        Assert.DoesNotContain("book01", shown);
+        Assert.All(list.Cards.Where(card => card.Info is not null), card => Assert.Equal(card.Info!.Key, $"book{card.Position + 1:00}"));
     }
 
     [Fact]
