@@ -1,0 +1,130 @@
+using SkiaSharp;
+using Tilvane.Engine.Graphics;
+
+namespace Tilvane.Engine.Ui;
+
+/// <summary>
+/// Spokes of light from the middle of the rect that fade out towards its edge, in the graphic's colour. The fade is
+/// a few rings of plain colour rather than a gradient, which the processor would have to work out for every pixel.
+/// </summary>
+public sealed class Rays : Graphic
+{
+    private const float FullTurn = 360f;
+
+    /// <summary>Rings of the fade: enough that no step between them shows on a quiet background.</summary>
+    private const int Rings = 16;
+
+    private readonly SKPath?[] _rings = new SKPath?[Rings];
+    private int _count = 16;
+    private float _litShare = 0.5f;
+    private SKRect _builtFor;
+
+    public Rays() => RaycastTarget = false;
+
+    /// <summary>How many spokes go round.</summary>
+    public int Count
+    {
+        get => _count;
+        set
+        {
+            value = Math.Max(1, value);
+            if (_count != value)
+            {
+                _count = value;
+                DropRings();
+            }
+        }
+    }
+
+    /// <summary>Of each spoke's turn, the share that is lit.</summary>
+    public float LitShare
+    {
+        get => _litShare;
+        set
+        {
+            value = Math.Clamp(value, 0f, 1f);
+            if (_litShare != value)
+            {
+                _litShare = value;
+                DropRings();
+            }
+        }
+    }
+
+    public override void Draw(in DrawContext context)
+    {
+        var bounds = context.Bounds;
+        var color = Color;
+        if (color.A <= 0f || context.Alpha <= 0f || _litShare <= 0f || bounds.Width <= 0f || bounds.Height <= 0f)
+        {
+            return;
+        }
+
+        if (_builtFor != bounds)
+        {
+            DropRings();
+            _builtFor = bounds;
+        }
+
+        for (var ring = 0; ring < Rings; ring++)
+        {
+            // Full colour at the middle, falling off with the square of the distance to nothing at the edge.
+            var left = 1f - ((ring + 0.5f) / Rings);
+            var shade = color.ToSk(context.Alpha * left * left);
+            if (shade.Alpha == 0)
+            {
+                break;
+            }
+
+            context.Canvas.DrawPath(Ring(ring, bounds), Paints.Fill(shade));
+        }
+    }
+
+    protected internal override void OnDestroy() => DropRings();
+
+    private void DropRings()
+    {
+        for (var i = 0; i < Rings; i++)
+        {
+            _rings[i]?.Dispose();
+            _rings[i] = null;
+        }
+
+        SetDirty();
+    }
+
+    /// <summary>The spokes' pieces between two circles, the innermost meeting at the middle.</summary>
+    private SKPath Ring(int ring, SKRect bounds)
+    {
+        if (_rings[ring] is { } made)
+        {
+            return made;
+        }
+
+        var radius = Math.Min(bounds.Width, bounds.Height) / 2f;
+        var outer = Circle(bounds, radius * (ring + 1) / Rings);
+        var inner = Circle(bounds, radius * ring / Rings);
+        var step = FullTurn / _count;
+        var sweep = step * _litShare;
+        using var builder = new SKPathBuilder();
+        for (var i = 0; i < _count; i++)
+        {
+            builder.ArcTo(outer, i * step, sweep, true);
+            if (ring == 0)
+            {
+                builder.LineTo(bounds.MidX, bounds.MidY);
+            }
+            else
+            {
+                builder.ArcTo(inner, (i * step) + sweep, -sweep, false);
+            }
+
+            builder.Close();
+        }
+
+        return _rings[ring] = builder.Detach();
+    }
+
+    private static SKRect Circle(SKRect bounds, float radius) =>
+        new(bounds.MidX - radius, bounds.MidY - radius, bounds.MidX + radius, bounds.MidY + radius);
+}
