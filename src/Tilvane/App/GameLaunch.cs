@@ -135,9 +135,6 @@ public sealed partial class GameLaunch : IDisposable
     /// <summary>The local versions of the outside services, over this home folder.</summary>
     public LocalPlatform Platform { get; }
 
-    /// <summary>The link the game was started with, if any.</summary>
-    public Uri? LaunchLink => Options.Link;
-
     /// <summary>Whether the device can reach the internet, as the host reports it.</summary>
     public bool IsOnline
     {

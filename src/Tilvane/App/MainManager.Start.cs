@@ -108,7 +108,7 @@ public sealed partial class MainManager
         AdsManager.Initialize();
         if (SessionManager.SessionNumber > 1 && Core.AppState.ApplicationData.IsShowFirstGoogleConcept)
         {
-            ConsentEntry.ShowGoogleConsent(null, action: true);
+            ReloadGoogleConsent(null, force: false);
         }
 
         DeepLinksManager.Instance.OnReceiveDynamicLinkHandle += OnReceiveDynamicLinkHandle;
@@ -206,6 +206,13 @@ public sealed partial class MainManager
     /// <summary>Asks for ad consent; see <see cref="ConsentEntry.ShowGoogleConsent"/>.</summary>
     public static void ShowGoogleConsent(Action<bool>? onSuccess = null, bool action = false, bool force = false) =>
         ConsentEntry.ShowGoogleConsent(onSuccess, action, force);
+
+    /// <summary>Asks for consent now when online, else once on the next connection; see <see cref="ConsentEntry.ReloadGoogleConsent"/>.</summary>
+    public static void ReloadGoogleConsent(Action<bool>? onSuccess, bool force) => ConsentEntry.ReloadGoogleConsent(onSuccess, force);
+
+    /// <summary>Shows the consent form; see <see cref="ConsentEntry.ShowGoogleConsentInner"/>.</summary>
+    public static void ShowGoogleConsentInner(Action<bool>? onSuccess, bool force = false) =>
+        ConsentEntry.ShowGoogleConsentInner(onSuccess, force);
 
     /// <summary>Acts on the player's consent answer; see <see cref="ConsentEntry.AnswerConsent"/>.</summary>
     public static void AnswerConsent(bool answer, Action<bool>? onSuccess) => ConsentEntry.AnswerConsent(answer, onSuccess);

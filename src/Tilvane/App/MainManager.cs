@@ -75,10 +75,7 @@ public sealed partial class MainManager
     protected override void Awake()
     {
         MainThreadDispatcher.Instance().Enqueue(static () => { });
-        if (!MainTimer.Exists())
-        {
-            MainTimer.ReInitialize();
-        }
+        MainTimer.Exists();
 
         // The game is played with one finger; a second touch is no gesture of its own.
         _services.SetMultiTouch?.Invoke(false);

@@ -1,3 +1,5 @@
+using Tilvane.Engine.Graphics;
+
 namespace Tilvane.Board;
 
 /// <summary>The shipped layouts per field side, and the field side of every difficulty.</summary>
@@ -53,6 +55,27 @@ public sealed partial class LevelsConfig
         LevelComplexity.Size4x4 => 4,
         _ => throw new ArgumentOutOfRangeException(nameof(levelComplexity), levelComplexity, "The difficulty has no field side."),
     };
+
+    /// <summary>One colour (0xRRGGBBAA) per pixel of the texture, its top row first, for a field that shows colours.</summary>
+    public static uint[,] GetFiledColors(Texture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        var width = texture.Width;
+        var height = texture.Height;
+        var bytes = texture.GetRgba32();
+        var colors = new uint[height, width];
+        for (var i = 0; i < height; i++)
+        {
+            // The texture's rows count from the bottom.
+            var row = (height - 1 - i) * width * 4;
+            for (var j = 0; j < width; j++)
+            {
+                colors[i, j] = ColorExtensions.Pack(bytes, row + (j * 4));
+            }
+        }
+
+        return colors;
+    }
 
     public BlocksLevelInfo? GetLevel(LevelComplexity levelComplexity) => GetLevel(GetFieldSize(levelComplexity));
 

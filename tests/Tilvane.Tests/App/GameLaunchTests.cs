@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tilvane.App;
 using Tilvane.App.Boot;
 using Tilvane.Engine.Threading;
@@ -95,6 +96,23 @@ public sealed class GameLaunchTests : IDisposable
         Assert.False(game.IsOnline);
         Assert.Equal(link.OriginalString, PlatformServices.Links.LaunchUrl);
         game.IsOnline = true;
+    }
+
+    [Fact]
+    public void A_screen_capture_is_the_surface_drawn_at_twice_its_size_into_the_data_folder()
+    {
+        using var game = Launch();
+        Frames(game, 2);
+
+        var path = game.Start.CaptureScreen();
+
+        Assert.Equal(Path.Combine(game.DataFolder, MainManager.CaptureFileName), path);
+        using var picture = SKBitmap.Decode(path);
+        Assert.Equal((int)game.World.SurfaceSize.X * 2, picture.Width);
+        Assert.Equal((int)game.World.SurfaceSize.Y * 2, picture.Height);
+
+        // The far corner is drawn too, in the splash's background: the picture is not the surface's first quarter.
+        Assert.Equal(BootScene.Background(false).ToSk(), picture.GetPixel(picture.Width - 1, picture.Height - 1));
     }
 
     [Fact]

@@ -25,6 +25,9 @@ public sealed class MenuJourneys
         Assert.Equal("Dec 20, 2026", player.TextOf("PlayButton/Visual/PlayButtonSubtitleWrapper/PlayButtonSubtitleText"));
         PlayThroughAd(player);
 
+        // The board keeps the day's thumbnail for the calendar as it opens the picture.
+        Assert.Single(Directory.GetFiles(home.Path, "2026.12.20.preview.file", SearchOption.AllDirectories));
+
         // Back from the picture: the day it unlocked plays without an ad from now on.
         player.Tap("MenuButton");
         BackToCalendar(player);

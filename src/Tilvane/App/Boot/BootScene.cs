@@ -17,9 +17,6 @@ public static class BootScene
 
     public const string SplashName = "Splash";
 
-    /// <summary>The packed sprite of the theme's splash.</summary>
-    public static string SplashSprite(bool dark) => SplashScreen.PictureName(dark);
-
     /// <summary>The theme's background, which the splash itself is painted on.</summary>
     public static Color Background(bool dark) => SplashScreen.BackgroundColor(dark);
 

@@ -38,11 +38,7 @@ public sealed class GlobalInstallerInitialize : IInitializable
         yield return null;
         services._shopContainer.LateInitialize();
         yield return null;
-        if ((object?)services._storeManager is ILateInitializable store)
-        {
-            store.LateInitialize();
-        }
-
+        services._storeManager?.LateInitialize();
         yield return null;
         services._notificationsManager?.LateInitialize();
         yield return null;

@@ -6,6 +6,7 @@ using Tilvane.Game.Start;
 using Tilvane.Game.Transitions;
 using Tilvane.Monetization.Ads;
 using Tilvane.Services.Notifications;
+using Tilvane.Windows.HowToPlay;
 
 namespace Tilvane.App.Installers;
 
@@ -13,6 +14,9 @@ namespace Tilvane.App.Installers;
 public sealed class MainSceneContent
 {
     public LevelsConfig? LevelsConfig { get; init; }
+
+    /// <summary>The slides of the how-to-play windows; the game's own unless another is given.</summary>
+    public TutorialViewsConfig? TutorialViewsConfig { get; init; }
 
     /// <summary>The menu the levels return to.</summary>
     public required IMenuNavigation Menu { get; init; }
@@ -49,6 +53,7 @@ public sealed class MainSceneInstaller : IInstaller
             Catalogue.Progress.LevelProgressData.LevelsConfig ??= layouts;
         }
 
+        scope.BindInstance(_content.TutorialViewsConfig ?? HowToPlaySlides.Config);
         scope.Bind<InstantiateManager>().AndInterfaces().NonLazy();
         scope.Bind<GlobalInstallerInitialize>().AndInterfaces();
         scope.Bind<TweenController>().AndInterfaces();

@@ -52,7 +52,9 @@ public static class MainScene
             Ads = new LevelAds(),
         }));
         scope.BindInstance<ILevelWindows>(windows);
-        scope.BindInstance<IWinRoutes>(new WinRoutes());
+        var routes = new WinRoutes();
+        scope.BindInstance<IWinRoutes>(routes);
+        scope.BindInstance<Windows.Dialogs.IBonusLevelStart>(routes);
         scope.BindInstance<IShopWindows>(new ShopOpener());
         scope.BindInstance(menu);
         scope.Build();

@@ -6,14 +6,15 @@ using Tilvane.Menu;
 using Tilvane.Menu.Collections.Reward;
 using Tilvane.Menu.Collections.Windows;
 using Tilvane.Windows.Chooser;
+using Tilvane.Windows.Dialogs;
 using Tilvane.Windows.Framework;
 using Tilvane.Windows.Win;
 using ShowType = Tilvane.Game.Transitions.GameViewAnimator.ShowType;
 
 namespace Tilvane.App.Main;
 
-/// <summary>Where the win window leads: the level start, the difficulty chooser and the collections' windows.</summary>
-public sealed class WinRoutes : IWinRoutes
+/// <summary>Where the win window and the bonus offer lead: the level start, the difficulty chooser and the collections' windows.</summary>
+public sealed class WinRoutes : IWinRoutes, IBonusLevelStart
 {
     private const int NoPosition = -1;
 
@@ -31,6 +32,11 @@ public sealed class WinRoutes : IWinRoutes
         manager.StartGame(levelInfo, placement, result => onLoaded?.Invoke((LevelLoadResult)(int)result), position, complexity, isRotating,
             ShowType.FromMenu, isShowPopupNonConnection: true);
     }
+
+    /// <summary>A bonus picture plays on the biggest board with turned figures; offline it just does not start.</summary>
+    public void StartBonus(LevelInfo levelInfo) =>
+        GameManager.Instance?.StartGame(levelInfo, GameEnums.GamePlacement.Bonus, null, NoPosition, LevelComplexity.Size10x10, true,
+            ShowType.FromMenu, isShowPopupNonConnection: false);
 
     /// <summary>The chooser for the next picture: the chosen level starts as the next game, then the win window closes.</summary>
     public IComplexityChooser? PrepareChooser(LevelInfo levelInfo, GameEnums.GamePlacement placement, Action onStart, Action onClose)

@@ -39,9 +39,6 @@ public sealed class Node : Component
 
     public int Number { get; private set; }
 
-    /// <summary>The first digit's own colour, kept once for every node.</summary>
-    public static Color? CachedMaterial => _cashMaterial;
-
     public SceneNode GameObject => _gameObject ??= Node;
 
     public RectTransform Transform => _transform ??= Rect;

@@ -30,11 +30,7 @@ public sealed class GameToolView : Component
     /// <summary>Raised with the tool when the player taps a view that is not hidden.</summary>
     public event Action<GameTool> Clicked = _ => { };
 
-    public GameTool? Tool => _gameTool;
-
     public bool IsActive => _isActive;
-
-    public bool IsHidden => _hide;
 
     public void SetGameTool(GameTool gameTool)
     {

@@ -22,8 +22,11 @@ public sealed partial class DataManager
     /// Fetches a picture's payload: the download cache, the packaged copy, then the servers. A copy that does not
     /// read is passed over; one that came from a server is kept only when it reads.
     /// </summary>
-    public void LoadLevel(string? key, Action<Level?> callback, CancellationToken cancellationToken, Action<float>? onUpdatedProgress = null) =>
-        _ = Guard(LoadLevelTask(key, callback, cancellationToken, onUpdatedProgress), () => callback(null));
+    public void LoadLevel(string? key, Action<Level?> callback, CancellationToken cancellationToken, Action<float>? onUpdatedProgress = null)
+    {
+        var once = new OnceCallback<Level>(callback);
+        _ = Guard(LoadLevelTask(key, once.Invoke, cancellationToken, onUpdatedProgress), once.Fail);
+    }
 
     public Task GetImagePreview(string? key, Action<Texture?> callback, CancellationToken cancellationToken) =>
         GetPreviewImage(key, _gameConfig.ImagePreviewFileNameFormat, _gameConfig.ServerPrevieSuburlFormat, _gameConfig.BigPreviewSize, callback,
@@ -46,11 +49,13 @@ public sealed partial class DataManager
     /// that do not make a texture of the expected kind are passed over and never kept.
     /// </summary>
     public Task GetPreviewImage(string? key, string localFileNameFormat, string serverFormat, TextureSize previewSize,
-        Action<Texture?> callback, CancellationToken cancellationToken, bool isRawTexture, string? textureKey) =>
-
+        Action<Texture?> callback, CancellationToken cancellationToken, bool isRawTexture, string? textureKey)
+    {
         // The views drop this task, so a failure (a cancelled wait among them) must still reach the callback.
-        Guard(PreviewTask(key, localFileNameFormat, serverFormat, previewSize, callback, cancellationToken, isRawTexture, textureKey),
-            () => callback(null));
+        var once = new OnceCallback<Texture>(callback);
+        return Guard(PreviewTask(key, localFileNameFormat, serverFormat, previewSize, once.Invoke, cancellationToken, isRawTexture, textureKey),
+            once.Fail);
+    }
 
     private async Task PreviewTask(string? key, string localFileNameFormat, string serverFormat, TextureSize previewSize,
         Action<Texture?> callback, CancellationToken cancellationToken, bool isRawTexture, string? textureKey)
@@ -140,8 +145,11 @@ public sealed partial class DataManager
     }
 
     /// <summary>The thumbnail of a date as a texture, or null when there is none.</summary>
-    public void LoadDailyPreview(int year, int month, int day, Action<Texture?> onLoaded) =>
-        _ = Guard(LoadDailyPreviewTask(year, month, day, onLoaded), () => onLoaded(null));
+    public void LoadDailyPreview(int year, int month, int day, Action<Texture?> onLoaded)
+    {
+        var once = new OnceCallback<Texture>(onLoaded);
+        _ = Guard(LoadDailyPreviewTask(year, month, day, once.Invoke), once.Fail);
+    }
 
     private static async Task Guard(Task work, Action? onFailure = null)
     {
@@ -285,5 +293,28 @@ public sealed partial class DataManager
     {
         var read = await _storageManager.GetLocalBinaryFile(DailyFileName(year, month, day), CancellationToken.None);
         onLoaded(read.Success ? Texture.FromEncoded(read.Data!, DailyFileName(year, month, day)) : null);
+    }
+
+    /// <summary>
+    /// A caller's callback that runs at most once: a fetch that fails after it answered (a cache write, or the
+    /// callback itself throwing) must not answer a second time with nothing.
+    /// </summary>
+    private sealed class OnceCallback<T>(Action<T?> callback)
+        where T : class
+    {
+        private bool _called;
+
+        public void Invoke(T? value)
+        {
+            if (_called)
+            {
+                return;
+            }
+
+            _called = true;
+            callback(value);
+        }
+
+        public void Fail() => Invoke(null);
     }
 }

@@ -128,9 +128,6 @@ public class LevelInfo : IInfoForDynamicLibrary, IEquatable<LevelInfo>
     /// <summary>The server's kind code, as stored.</summary>
     public long Type => type;
 
-    /// <summary>The daily date text, as stored.</summary>
-    public string? DailyDateText => dailydate;
-
     public IReadOnlyList<string>? Categories => categories;
 
     /// <summary>The main category: the first one named, else "Bonus", "" or "All" by the kind of picture.</summary>

@@ -8,6 +8,15 @@ public static class AdvancedMethods
 {
     private const int HoursPerDay = 24;
 
+    /// <summary>Marks a static function that native code calls back; <see cref="type"/> is the callback's shape.</summary>
+    [AttributeUsage(AttributeTargets.Method)]
+    public sealed class NativeCallbackAttribute(Type type) : Attribute
+    {
+#pragma warning disable CA1051, IDE1006 // The field is the mark's one value, under its own name.
+        public readonly Type type = type;
+#pragma warning restore CA1051, IDE1006
+    }
+
     /// <summary>The entry of the index-th key; the empty entry for an empty dictionary.</summary>
     public static KeyValuePair<TKey, TValue> ElementAt<TKey, TValue>(this IDictionary<TKey, TValue> dictionary, int index)
     {

@@ -1,3 +1,4 @@
+using Tilvane.Core.Extensions;
 using Tilvane.Engine;
 
 namespace Tilvane.Core.Signals;
@@ -59,6 +60,7 @@ public static class SignalHandlerPlugin
     }
 
     /// <summary>Runs the pending callback once: it is cleared before it runs, so a second delivery finds nothing.</summary>
+    [AdvancedMethods.NativeCallback(typeof(Action))]
     public static void CallbackMethod() => Interlocked.Exchange(ref _callback, null)?.Invoke();
 
     public static void AddListener5(Action handler) => _trapListener = handler;

@@ -6,6 +6,7 @@ public static partial class TextureExtensions
 {
     private const int QuarterTurn = 90;
     private const int TwoTurns = 720;
+    private const int TurnsPerCircle = 4;
 
     /// <summary>
     /// Turns the picture by whole quarter turns (or mirrors it, for no turn clockwise). A texture of the same
@@ -15,7 +16,8 @@ public static partial class TextureExtensions
     public static Texture Rotate(this Texture texture, float angle, bool clockwise)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        var turns = (int)((angle + TwoTurns) / QuarterTurn) % 4;
+        // Taken modulo four with a non-negative result, so a turn of more than two full turns back is a turn too.
+        var turns = (((int)((angle + TwoTurns) / QuarterTurn) % TurnsPerCircle) + TurnsPerCircle) % TurnsPerCircle;
         if (turns == 0 && !clockwise)
         {
             return texture;

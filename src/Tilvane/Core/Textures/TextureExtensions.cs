@@ -2,7 +2,7 @@ using Tilvane.Engine.Graphics;
 
 namespace Tilvane.Core.Textures;
 
-/// <summary>Pixel work on textures: a readable copy, a watermark stamp, contrast, brightness and quarter turns.</summary>
+/// <summary>Pixel work on textures: a readable copy, a watermark stamp, colour reduction, contrast, brightness and quarter turns.</summary>
 public static partial class TextureExtensions
 {
     private const int BytesPerPixel = 4;

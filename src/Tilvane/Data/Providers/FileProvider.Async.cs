@@ -1,5 +1,6 @@
 using Tilvane.Data.Serialization;
 using Tilvane.Data.Serialization.Nrbf;
+using Tilvane.Engine;
 using Tilvane.Engine.Storage;
 using Tilvane.Engine.Threading;
 
@@ -129,16 +130,27 @@ public sealed partial class FileProvider
         }
     }
 
-    private static async Task SaveTask(string path, byte[] bytes, Action<bool>? onSaved)
-    {
-        var saved = await BackgroundWork.Run(() => Save(path, bytes));
-        Deliver(onSaved, saved);
-    }
+    private static async Task SaveTask(string path, byte[] bytes, Action<bool>? onSaved) =>
+        Deliver(onSaved, await SavedOrFalse(() => Save(path, bytes)));
 
-    private static async Task WriteGraphTask(string path, byte[] bytes, Action<bool>? onSaved)
+    private static async Task WriteGraphTask(string path, byte[] bytes, Action<bool>? onSaved) =>
+        Deliver(onSaved, await SavedOrFalse(() => SafeFile.TryWriteAllBytes(path, bytes)));
+
+    /// <summary>
+    /// Runs a write on a worker. Whatever stops it (a path the system refuses outright, not only a full or locked disk)
+    /// counts as a failed save: the caller, and the queue slot waiting on it, must always hear back.
+    /// </summary>
+    private static async Task<bool> SavedOrFalse(Func<bool> write)
     {
-        var saved = await BackgroundWork.Run(() => SafeFile.TryWriteAllBytes(path, bytes));
-        Deliver(onSaved, saved);
+        try
+        {
+            return await BackgroundWork.Run(write);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            Log.Warning($"A file save failed: {exception.Message}");
+            return false;
+        }
     }
 
     private static async Task LoadGraphTask<T>(string path, Action<T?>? onLoaded)

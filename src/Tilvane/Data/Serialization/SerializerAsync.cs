@@ -17,7 +17,7 @@ public static class SerializerAsync
         {
             StreamSerializer.Serialize(stream, t);
         }
-        catch (Exception exception) when (exception is GraphFormatException or IOException or NotSupportedException)
+        catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             // The caller asked for a write that reports nothing.
         }
@@ -30,7 +30,7 @@ public static class SerializerAsync
         {
             return StreamSerializer.Deserialize<T>(stream);
         }
-        catch (Exception exception) when (exception is GraphFormatException or IOException or NotSupportedException)
+        catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             return default;
         }

@@ -10,9 +10,6 @@ internal sealed class ThemePauseRelay : Component
 
     private bool _listening;
 
-    /// <summary>True once the relay passes pauses on.</summary>
-    internal static bool IsListening => Exists(_instance) && _instance!._listening;
-
     /// <summary>Makes the relay when there is none; it starts listening a frame later.</summary>
     internal static void Begin()
     {

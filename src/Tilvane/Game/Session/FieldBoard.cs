@@ -1,3 +1,4 @@
+using Tilvane.App;
 using Tilvane.Board;
 using Tilvane.Board.Views.Field;
 using Tilvane.Catalogue.Records;
@@ -52,9 +53,6 @@ public sealed class FieldBoard : IGameField, IFieldServices
 
     /// <summary>Raised when the field lets the hint button take touches or not; the booster button follows it.</summary>
     public event Action<bool>? OnHintBoosterInput;
-
-    /// <summary>Receives a finished daily picture's thumbnail; without a receiver the thumbnail is released.</summary>
-    public Action<Texture>? DailyPreviewSaver { get; set; }
 
     public FieldController Controller => _field;
 
@@ -158,15 +156,15 @@ public sealed class FieldBoard : IGameField, IFieldServices
         }
     }
 
+    /// <summary>The content keeps a daily picture's thumbnail as the calendar's picture for its day.</summary>
     void IFieldServices.SaveDailyPreview(Texture thumbnail)
     {
-        if (DailyPreviewSaver is { } saver)
+        if (_field.RuntimeLevelData?.LevelInfo is { } level && MainManager.DataManager is { } content)
         {
-            saver(thumbnail);
+            content.SaveDailyPreview(thumbnail, level);
         }
-        else
-        {
-            thumbnail.Destroy();
-        }
+
+        // The thumbnail is encoded before the save returns.
+        thumbnail.Destroy();
     }
 }

@@ -101,9 +101,6 @@ public sealed partial class GameController : Component, IInitializable
     /// <summary>A screen bound as it was built gets its own parts (the coins panel among them) injected too.</summary>
     public void Initialize() => _scope?.InjectTree(Node);
 
-    /// <summary>Puts the board in place; the game screen's template does it, before the screen starts.</summary>
-    public void AttachField(IGameField field) => _field = field;
-
     /// <summary>Starts or stops the level clock, which counts real seconds, also under windows.</summary>
     public void SetLevelTimerState(bool isWork)
     {

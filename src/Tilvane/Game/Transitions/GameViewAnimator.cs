@@ -190,6 +190,7 @@ public sealed class GameViewAnimator : ViewAnimatorPos
 
     private static void AppendControlsIn(Sequence sequence, GameScreenParts parts)
     {
+        var start = sequence.Duration;
         sequence.AppendInterval(0f);
         JoinFade(sequence, parts.HintButtonCounterCanvasGroup, 1f);
         JoinFade(sequence, parts.HintEyeButtonCounterCanvasGroup, 1f);
@@ -210,7 +211,11 @@ public sealed class GameViewAnimator : ViewAnimatorPos
             sequence.Join(coins.AnchorPosYTo(0f, SlideSeconds));
         }
 
-        sequence.AppendInterval(SlideSeconds);
+        // The controls take half a second, also on a screen that lacks some of them.
+        if (sequence.Duration < start + SlideSeconds)
+        {
+            sequence.AppendInterval(start + SlideSeconds - sequence.Duration);
+        }
     }
 
     private static void JoinFade(Sequence sequence, CanvasGroup? group, float alpha)

@@ -61,7 +61,11 @@ public static class ConsentEntry
         _reloadForce = false;
     }
 
-    private static void ReloadGoogleConsent(Action<bool>? onSuccess, bool force)
+    /// <summary>
+    /// Asks now when online; offline, asks once on the next connection, then with <paramref name="force"/> as the
+    /// request's <c>action</c>.
+    /// </summary>
+    public static void ReloadGoogleConsent(Action<bool>? onSuccess, bool force)
     {
         _reloadCallback = onSuccess;
         _reloadForce = force;
@@ -85,6 +89,10 @@ public static class ConsentEntry
         ShowGoogleConsent(_reloadCallback, _reloadForce, false);
     }
 
-    private static void ShowGoogleConsentInner(Action<bool>? onSuccess) =>
+    /// <summary>Shows the consent form and acts on its answer; <paramref name="force"/> changes nothing.</summary>
+    public static void ShowGoogleConsentInner(Action<bool>? onSuccess, bool force = false)
+    {
+        _ = force;
         VantrelGoogleConsent.Instance.ShowConsentForm(result => AnswerConsent(result, onSuccess));
+    }
 }

@@ -1,4 +1,5 @@
 using Tilvane.Catalogue.Records;
+using Tilvane.Game;
 using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
 
 namespace Tilvane.Services.Analytics;
@@ -11,7 +12,12 @@ public sealed partial class AnalyticsController
     {
         ArgumentNullException.ThrowIfNull(levelInfo);
         var parameters = PictureHead(levelInfo, placement);
-        AddPositionAndCategory(parameters, levelInfo, position);
+        // Unlike the level events, the chooser reports the place for every picture.
+        parameters["position"] = position < 0 ? -1 : position + 1;
+        if (levelInfo.GameType != IGameplay.GameType.DAILY && !levelInfo.FromBook)
+        {
+            AddCategory(parameters, levelInfo);
+        }
         LogEvent("choose_difficulty_show", parameters);
     }
 }

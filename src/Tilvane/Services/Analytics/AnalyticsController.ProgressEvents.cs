@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tilvane.App;
 using Tilvane.Catalogue.Records;
+using Tilvane.Menu.Daily;
 using Tilvane.Services.Remote;
 
 namespace Tilvane.Services.Analytics;
@@ -10,16 +11,9 @@ public sealed partial class AnalyticsController
 {
     private const string TutorialStepFormat = "onboarding_tutorial_step{0}_end";
     private const string TutorialGameStepFormat = "onboarding_tutorial_game_step_{0}";
-    private const int TrophyCount = 3;
 
     /// <summary>Finished-picture totals that have their own onboarding end event; 0 and 1 share the first.</summary>
     private static readonly int[] OnboardingEndTotals = [1, 2, 5, 10, 15, 20, 25, 30];
-
-    /// <summary>
-    /// Completed days of a month that earn a daily trophy; the last entry becomes the month's length whenever a
-    /// trophy is judged.
-    /// </summary>
-    public static int[] DaysToReward { get; } = [3, 10, 31];
 
     public void TutorialStart() => SendOnceNamed("onboarding_tutorial_start");
 
@@ -56,8 +50,9 @@ public sealed partial class AnalyticsController
         }
 
         var count = progress.GetDailyLibrary()[date.Year, date.Month]?.CompletedDaysCount() ?? 0;
-        DaysToReward[TrophyCount - 1] = DateTime.DaysInMonth(date.Year, date.Month);
-        var type = Array.IndexOf(DaysToReward, count);
+        // The daily tab's thresholds are shared: the last one becomes this month's length, as the tab shows it.
+        DailyTab.SetMonthLength(DateTime.DaysInMonth(date.Year, date.Month));
+        var type = DailyTab.DaysToReward.IndexOf(count);
         if (type < 0)
         {
             return;

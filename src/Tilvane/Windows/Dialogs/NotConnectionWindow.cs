@@ -18,7 +18,7 @@ public sealed partial class NotConnectionWindow : InfoWindow
     {
         _onContinue = onContinue;
         _onClose = onClose;
-        AnalyticsController.Instance?.LogEvent("no_connection_show", "reason", reason);
+        AnalyticsController.Instance?.NoInterShown(reason);
     }
 
     public void OnContinue() => CloseThen(_onContinue);

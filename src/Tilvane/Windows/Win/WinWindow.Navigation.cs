@@ -187,6 +187,12 @@ public sealed partial class WinWindow
 
     private void BackToMenu()
     {
+        if (LevelInfo is { FromBook: true })
+        {
+            // The collection's path shows the step just taken when its tab opens.
+            Menu.Collections.Tab.CollectionCurrentTab.ShowWithAnimation = true;
+        }
+
         if (OnboardingController.IsOnboardingNow)
         {
             StartNextGame(NextLevel);
@@ -214,27 +220,8 @@ public sealed partial class WinWindow
             WindowsManager?.CloseAllFast();
         }
 
-        var key = LevelInfo?.Key;
-        var screen = _menu?.Screen;
-        switch (screen)
-        {
-            case Menu.Menu.TabScreen.collections:
-                ApplicationData.LastOpenedBookLevel = key;
-                _menu?.Init(MenuReturnTab.Collections);
-                break;
-            case Menu.Menu.TabScreen.daily:
-                ApplicationData.LastPaintedKey = key ?? string.Empty;
-                _menu?.Init(MenuReturnTab.Daily);
-                break;
-            case Menu.Menu.TabScreen.library:
-                ApplicationData.LastPaintedKey = key ?? string.Empty;
-                _menu?.Init(MenuReturnTab.Library);
-                break;
-            default:
-                _menu?.Init(MenuReturnTab.Library);
-                break;
-        }
-
+        var tab = Game.Session.GameController.ChooseReturnTab(_menu?.Screen ?? Menu.Menu.TabScreen.library, LevelInfo?.Key);
+        _menu?.Init(tab);
         if (_isOnboardingCompleteNow)
         {
             AdsManager.Instance?.ShowBanner();

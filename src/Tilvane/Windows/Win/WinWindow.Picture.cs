@@ -21,8 +21,6 @@ public sealed partial class WinWindow
     public const string FallbackFileName = "picture";
 
     private const float SavedFadeSeconds = 0.5f;
-    private const float TooltipFadeSeconds = 0.3f;
-    private const float TooltipHoldSeconds = 2f;
 
     /// <summary>Whether the finished picture is liked now.</summary>
     public bool IsLiked => _runtimeLevelData?.LevelProgressData?.Liked ?? false;
@@ -71,7 +69,7 @@ public sealed partial class WinWindow
             _likeAnimation?.Play();
             if (!_imageWasLiked)
             {
-                ShowLikeTooltip();
+                _likeTooltip?.Show();
             }
         }
 
@@ -92,24 +90,6 @@ public sealed partial class WinWindow
             _likeButtonIcon.Sprite = liked ? _likedSprite : _likeSprite;
         }
 
-    }
-
-    private void ShowLikeTooltip()
-    {
-        if (_likeTooltip is not { } tooltip)
-        {
-            return;
-        }
-
-        Tweening.KillTweensOf(tooltip);
-        tooltip.Node.SetActive(true);
-        tooltip.Alpha = 0f;
-        Tweening.Sequence()
-            .Append(tooltip.FadeTo(1f, TooltipFadeSeconds))
-            .AppendInterval(TooltipHoldSeconds)
-            .Append(tooltip.FadeTo(0f, TooltipFadeSeconds))
-            .AppendCallback(() => tooltip.Node.SetActive(false))
-            .WithTarget(tooltip);
     }
 
     /// <summary>Hands a PNG of the picture to the share sheet; the copy goes once the sheet has answered.</summary>

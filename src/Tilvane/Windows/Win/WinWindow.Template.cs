@@ -237,7 +237,7 @@ public sealed partial class WinWindow
     }
 
     /// <summary>A small note that rises over the like button after the first like of a showing.</summary>
-    private static CanvasGroup LikeTooltip(Node band)
+    private static LikePanelTooltip LikeTooltip(Node band)
     {
         var node = new Node("LikeTooltip", band);
         node.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(TooltipWidth, TooltipHeight), new Vector2(BandInset, 12f));
@@ -247,8 +247,9 @@ public sealed partial class WinWindow
         label.Rect.OffsetMin = new Vector2(KitSizes.PillTextInset, 0f);
         label.Rect.OffsetMax = new Vector2(-KitSizes.PillTextInset, 0f);
         var group = node.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
+        var tooltip = node.AddComponent(new LikePanelTooltip { CanvasGroup = group });
         node.SetActive(false);
-        return group;
+        return tooltip;
     }
 
     /// <summary>The reward in the band's middle: the gold coin and the amount, and the coins that fly to the balance.</summary>

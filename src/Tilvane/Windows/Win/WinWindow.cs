@@ -70,7 +70,7 @@ public sealed partial class WinWindow : BaseWindowAnimatedAlpha
     private Sprite? _likeSprite;
     private Sprite? _likedSprite;
     private LikeAnimation? _likeAnimation;
-    private CanvasGroup? _likeTooltip;
+    private LikePanelTooltip? _likeTooltip;
     private Button? _downloadButton;
     private CanvasGroup? _downloadCanvasGroup;
     private Image? _downloadBlur;
@@ -203,6 +203,7 @@ public sealed partial class WinWindow : BaseWindowAnimatedAlpha
         _routine = null;
         _moveCoinsAnimationRoutine = null;
         StopDownloadLoop();
+        _likeTooltip?.HideFast();
         _imageWasLiked = false;
         _isDisabledPremiumLevels = false;
         _isRewardCompleted = false;
@@ -309,11 +310,22 @@ public sealed partial class WinWindow : BaseWindowAnimatedAlpha
             var month = ("daily_month_short_" + date.Month.ToString(System.Globalization.CultureInfo.InvariantCulture)).Translate();
             _imageTitle.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "daily_play_btn_subtitle".Translate(), month, date.Day, date.Year);
         }
+        else if (CategoryTitle(level.Category) is { } category)
+        {
+            _imageTitle.Text = category;
+        }
         else
         {
             _imageTitle.Text = _imageNames.GetRandom().Translate();
         }
     }
+
+    /// <summary>The title of a picture's category, when the categories know it and it is a real one, not "All".</summary>
+    private static string? CategoryTitle(string? key) =>
+        !string.IsNullOrEmpty(key) && key != Game.GameConstants.AllCategoryName &&
+        App.MainManager.DataManager?.CategoriesData?.Items?.TryGetValue(key, out var item) == true && !string.IsNullOrEmpty(item.Title)
+            ? item.Title
+            : null;
 
     private static void Wire(Button? button, Action action)
     {

@@ -108,6 +108,24 @@ public sealed class PictureFetchTests : IDisposable
         Assert.Empty(_run.Server.Requests);
     }
 
+    [Fact]
+    public void A_caller_whose_handling_of_the_payload_throws_is_not_answered_again_with_nothing()
+    {
+        _run.Enter();
+        _run.Serve("levels/abc", Payload("abc"));
+        var answers = new List<Level?>();
+
+        _run.Content.LoadLevel(key: "abc", level =>
+        {
+            answers.Add(level);
+            throw new InvalidOperationException("the caller's own fault");
+        }, CancellationToken.None);
+        _run.Data.RunUntil(() => answers.Count > 0);
+        _run.Data.RunFor(0.3);
+
+        Assert.Equal("abc", Assert.Single(answers)!.Key);
+    }
+
     private static byte[] Payload(string key) =>
         new GraphFormatter().SerializeToBytes(new Level(key, 2, 2, PayloadFormat.Rgba32, new byte[16]));
 

@@ -97,4 +97,87 @@ public sealed class TextureExtensionsTests
         Assert.Same(square, square.Rotate(0, clockwise: false));
         Assert.Same(square, square.Rotate(180, clockwise: true));
     }
+
+    [Fact]
+    public async Task Colour_reduction_keeps_four_flat_areas_in_place_opaque_and_the_worker_gives_the_same_picture()
+    {
+        // Four quadrants, the top two unlike the bottom two, so rows turned over on the way would show.
+        Color[] quadrants = [new(0.9f, 0.1f, 0.1f, 0.5f), new(0.1f, 0.8f, 0.2f, 0.5f), new(0.1f, 0.2f, 0.9f, 0.5f), new(0.95f, 0.95f, 0.9f, 0.5f)];
+        var picture = Quadrants(quadrants);
+        var copy = picture.DeCompress();
+
+        picture.ReduceColors(4);
+        await copy.ReduceColorsAsync(4);
+
+        Assert.Equal(picture.GetRgba32(), copy.GetRgba32());
+        int[] corners = [0, 1, 2, 3];
+        foreach (var quadrant in corners)
+        {
+            var x = quadrant % 2 == 0 ? 4 : 60;
+            var y = quadrant < 2 ? 60 : 4;
+            var reduced = picture.GetPixel(x, y);
+            Assert.Equal(1f, reduced.A);
+            Assert.True(Near(quadrants[quadrant], reduced), $"quadrant {quadrant} became {reduced}");
+        }
+
+        var colours = new HashSet<uint>();
+        var pixels = picture.GetRgba32();
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            colours.Add(BitConverter.ToUInt32(pixels, i));
+        }
+
+        Assert.InRange(colours.Count, 1, 4);
+    }
+
+    [Fact]
+    public void Colour_reduction_of_a_smooth_picture_keeps_at_most_the_colours_asked_for()
+    {
+        var rgba = new byte[50 * 30 * 4];
+        for (var i = 0; i < 50 * 30; i++)
+        {
+            rgba[i * 4] = (byte)(i % 50 * 5);
+            rgba[(i * 4) + 1] = (byte)(i / 50 * 8);
+            rgba[(i * 4) + 2] = 128;
+            rgba[(i * 4) + 3] = 255;
+        }
+
+        var picture = Texture.FromRaw(rgba, 50, 30, TextureFormat.Rgba32)!;
+        picture.ReduceColors(8);
+
+        var colours = new HashSet<uint>();
+        var pixels = picture.GetRgba32();
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            colours.Add(BitConverter.ToUInt32(pixels, i));
+        }
+
+        Assert.InRange(colours.Count, 2, 8);
+        Assert.Throws<ArgumentOutOfRangeException>(() => picture.ReduceColors(257));
+    }
+
+    /// <summary>A 64 x 64 picture of four flat quadrants: top left, top right, bottom left, bottom right.</summary>
+    private static Texture Quadrants(Color[] colours)
+    {
+        const int Side = 64;
+        var rgba = new byte[Side * Side * 4];
+        for (var y = 0; y < Side; y++)
+        {
+            for (var x = 0; x < Side; x++)
+            {
+                // Rows are counted from the bottom, so the top quadrants hold the high rows.
+                var colour = colours[(x < Side / 2 ? 0 : 1) + (y >= Side / 2 ? 0 : 2)];
+                var at = ((y * Side) + x) * 4;
+                rgba[at] = (byte)(colour.R * 255);
+                rgba[at + 1] = (byte)(colour.G * 255);
+                rgba[at + 2] = (byte)(colour.B * 255);
+                rgba[at + 3] = (byte)(colour.A * 255);
+            }
+        }
+
+        return Texture.FromRaw(rgba, Side, Side, TextureFormat.Rgba32)!;
+    }
+
+    private static bool Near(Color expected, Color actual) =>
+        MathF.Abs(expected.R - actual.R) < 0.12f && MathF.Abs(expected.G - actual.G) < 0.12f && MathF.Abs(expected.B - actual.B) < 0.12f;
 }

@@ -64,6 +64,18 @@ public sealed class FileProviderTests : IDisposable
     }
 
     [Fact]
+    public void A_save_to_a_path_the_system_refuses_answers_false()
+    {
+        _data.OnMainThread();
+        var refused = _data.File("bad\0name.txt");
+
+        Assert.False(Await<bool>(done => DM.Files.SaveStringAsync(refused, "abc", done)));
+        Assert.False(Await<bool>(done => DM.Files.SaveBytesAsync(refused, [1, 2], done)));
+        Assert.False(Await<bool>(done => DM.Files.SaveBinaryAsync(refused, new Counter { Wins = 1 }, done)));
+        Assert.Empty(Directory.GetFiles(_data.Persistent));
+    }
+
+    [Fact]
     public void A_graph_file_is_replaced_whole_and_a_failed_save_leaves_the_old_one()
     {
         _data.OnMainThread();

@@ -82,6 +82,11 @@ public sealed class SerializerTests : IDisposable
         atEnd.Position = atEnd.Length;
         Assert.Equal(3, (await SerializerAsync.Deserialize<Counter>(atEnd))!.Wins);
 
+        // A stream already closed by the time the worker reads it is no record either.
+        var closed = new MemoryStream(Graph(new Counter { Wins = 4 }));
+        closed.Dispose();
+        Assert.Null(await SerializerAsync.Deserialize<Counter>(closed));
+
         var path = Path.Combine(_folder, "counter.bytes");
         Assert.True(await SerializerAsync.Serialize(path, new Counter { Wins = 5 }));
         Assert.Equal(5, (await SerializerAsync.Deserialize<Counter>(path, null))!.Wins);

@@ -1,3 +1,5 @@
+using Tilvane.Engine.Scenes;
+using Tilvane.Engine.Ui;
 using Tilvane.Game.Transitions;
 using Tilvane.Tests.Engine;
 using Tilvane.UiKit.Interaction;
@@ -43,5 +45,28 @@ public sealed class TransitionTests
         Assert.False(game.GameAnimator.Node.ActiveSelf);
         Assert.Equal(0, OnceOnScene.LockCount);
         Assert.Equal(["CloseLast", "CloseAll"], game.Windows.Opened.FindAll(name => name.StartsWith("Close", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(GameViewAnimator.ShowType.FromMenu, 1.0)]
+    [InlineData(GameViewAnimator.ShowType.FromComplexity, 1.5)]
+    public void The_game_screen_has_entered_once_its_parts_have_come_in(GameViewAnimator.ShowType showType, double seconds)
+    {
+        using var game = new GameWorld([Picture("a")]);
+        var parts = game.GameAnimator.Parts;
+        parts.MainCanvasGroup = game.GameAnimator.Node.AddComponent(new CanvasGroup());
+        parts.HandWrapperRect = new Node("HandWrapper", game.GameAnimator.Node).Rect;
+        parts.HintEyeButtonRect = new Node("HintEyeButton", game.GameAnimator.Node).Rect;
+        parts.OrigHintEyeButtonRect = new Node("OrigHintEyeButton", game.GameAnimator.Node).Rect;
+        parts.FakeStartGameButtonRect = new Node("FakeStartGameButton", game.GameAnimator.Node).Rect;
+        var shown = 0;
+        game.GameAnimator.OnShownEvent += () => shown++;
+
+        game.Tweens.StartGame(showType);
+        game.Run.Run(seconds - 0.1);
+        Assert.Equal(0, shown);
+        game.Run.Run(0.2);
+        Assert.Equal(1, shown);
+        Assert.Equal(0f, parts.HandWrapperRect.AnchoredPosition.X, 1f);
     }
 }

@@ -1,5 +1,6 @@
 using Tilvane.Catalogue.Records;
 using Tilvane.Core.AppState;
+using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Game.Session;
 using Tilvane.Menu.Collections.Reward;
@@ -214,6 +215,30 @@ public sealed class CollectionWindowsTests
     [InlineData(3, 6, 2)]
     public void The_reward_window_sets_a_piece_a_quarter_and_the_last_only_at_the_end(int finished, int count, int pieces) =>
         Assert.Equal(pieces, CollectionRewardWindow.PiecesFor(finished, count));
+
+    [Fact]
+    public void The_reward_window_opened_then_readied_sets_this_quarters_piece_and_offers_to_go_on()
+    {
+        // The win route opens the window first and readies it after, as the stack has already asked for its show.
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        var count = w.First.Images.Count;
+        for (var quarter = 1; quarter <= 2; quarter++)
+        {
+            w.Finish(w.First, quarter * count / 4);
+            var window = w.Manager.OpenWindow<CollectionRewardWindow>();
+            window.Initialize(w.First, null, [], null);
+            w.Seconds(4);
+
+            Assert.Equal(quarter, window.PartsToOpen);
+            Assert.Equal(quarter, window.Animation.SliderValue);
+            var next = window.ContinueButton.Node;
+            Assert.True(next.ActiveInHierarchy, $"no way on at quarter {quarter}");
+            Assert.Equal(1f, next.GetComponent<CanvasGroup>()!.Alpha);
+            Assert.True(next.GetComponent<CanvasGroup>()!.Interactable);
+            w.Manager.CloseAllFast();
+            w.Seconds(1);
+        }
+    }
 
     [Fact]
     public void A_reused_reward_window_takes_taps_again_after_a_doubled_reward()

@@ -78,6 +78,22 @@ public sealed class AdsEconomyEventsTests
         Assert.Equal(ending, (long)Assert.Single(Events(run, "collection_fail"))["collection_endings"]!);
     }
 
+    [Fact]
+    public void The_chooser_reports_the_place_of_every_picture_and_the_category_of_library_pictures_only()
+    {
+        using var run = MonetizationRun.Start();
+        var analytics = AnalyticsController.Instance!;
+        analytics.ChooseDifficultyShow(new LevelInfo("1718959174175", categories: ["animals"]), 4, GameEnums.GamePlacement.Classic);
+        analytics.ChooseDifficultyShow(new LevelInfo("1718959198281", type: 2, dailyDate: "2026-12-20", dailyIndex: 1, categories: ["animals"]), 0, GameEnums.GamePlacement.Daily);
+        run.Run(0.1);
+
+        var shown = Events(run, "choose_difficulty_show");
+        Assert.Equal(2, shown.Count);
+        Assert.Equal([5, 1], shown.ConvertAll(e => (int)e["position"]!));
+        Assert.Equal("animals", (string?)shown[0]["category"]);
+        Assert.Null(shown[1]["category"]);
+    }
+
     private static NetworkManager.DownloadResult Download(string url, string? error) => new()
     {
         Url = url,

@@ -1,7 +1,12 @@
+using Tilvane.Catalogue.Records;
+using Tilvane.Core.Instantiation;
+using Tilvane.Engine.Injection;
 using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Tests.Engine;
+using Tilvane.Tests.Windows.Chooser;
 using Tilvane.Tests.Windows.Framework;
+using Tilvane.UiKit.Previews;
 using Tilvane.Windows.Dialogs;
 
 namespace Tilvane.Tests.Windows.Dialogs;
@@ -126,5 +131,47 @@ public sealed class SmallDialogTests
 
         w.Manager.Close<ShadowWindow>();
         Assert.False(window.LoadingAnim.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_bonus_offer_shows_its_preview_and_plays_its_picture_once_it_has_closed()
+    {
+        using var w = new WindowsFixture(builtIn: true);
+        var previous = AImageView.Source;
+        AImageView.Source = new PaintedPreviews();
+        var starts = new BonusStarts();
+        var scope = new Scope("Bonus");
+        scope.BindInstance<IBonusLevelStart>(starts);
+        scope.Bind<InstantiateManager>();
+        scope.Build();
+        scope.Resolve<InstantiateManager>();
+        try
+        {
+            var window = w.Manager.OpenWindow<BonusLevelOpenWindow>();
+            window.Initialize(new LevelInfo("1700000000000"));
+            w.Settle();
+            Assert.True(window.IsPreviewReady);
+
+            window.Node.Find("Card/Button")!.GetComponent<Button>()!.Click();
+            w.Frames(3);
+            Assert.Empty(starts.Started);
+            w.Settle();
+
+            Assert.Equal(["1700000000000"], starts.Started);
+            Assert.Equal(0, w.Manager.Count);
+            Assert.Null(window.LevelInfo);
+            Assert.False(window.IsPreviewReady);
+        }
+        finally
+        {
+            AImageView.Source = previous;
+        }
+    }
+
+    private sealed class BonusStarts : IBonusLevelStart
+    {
+        public List<string?> Started { get; } = [];
+
+        public void StartBonus(LevelInfo levelInfo) => Started.Add(levelInfo.Key);
     }
 }

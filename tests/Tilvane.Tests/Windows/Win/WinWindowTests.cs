@@ -196,12 +196,77 @@ public sealed class WinWindowTests
         Tap(window, like);
         Assert.True(window.IsLiked);
         Assert.True(tooltip.ActiveSelf);
-        w.Seconds(3);
+        w.Seconds(2);
+        Assert.True(tooltip.ActiveSelf);
+        w.Seconds(2.5);
+        Assert.False(tooltip.ActiveSelf);
         Tap(window, like);
         Tap(window, like);
 
         Assert.True(window.IsLiked);
         Assert.False(tooltip.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("animals", "Animals")]
+    [InlineData("All", null)]
+    [InlineData("unknown", null)]
+    public void A_library_picture_is_named_after_its_category_when_the_categories_know_it(string category, string? name)
+    {
+        using var w = new WinFixture { Online = false };
+        using var data = new Tilvane.Tests.Catalogue.TempFolder();
+        var config = new Tilvane.App.GameConfig();
+        var animals = new CategoriesModel.CategoryItemModel { key = "animals" };
+        animals.Localization!["en"] = new() { ["title"] = "Animals" };
+        Tilvane.App.MainManager.DataManager = new Tilvane.Catalogue.Content.DataManager(config, new Tilvane.Catalogue.Content.StorageManager(config, data.Path))
+        {
+            CategoriesData = new CategoriesModel { Items = new() { ["animals"] = animals } },
+        };
+        try
+        {
+            var level = WinFixture.Level();
+            level.LevelInfo = new LevelInfo(WinFixture.PictureKey, categories: [category]);
+            var window = w.OpenWin(WinFixture.Coins(0, 10), level);
+            var title = Node(window, "ImageTitle").GetComponent<Tilvane.Engine.Text.TextLabel>()!.Text;
+
+            if (name is null)
+            {
+                Assert.NotEmpty(title);
+                Assert.NotEqual("Animals", title);
+            }
+            else
+            {
+                Assert.Equal(name, title);
+            }
+        }
+        finally
+        {
+            Tilvane.App.MainManager.DataManager = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Back_from_a_collection_picture_lets_the_collection_show_the_step_just_taken(bool fromCollection)
+    {
+        using var w = new WinFixture { Online = false };
+        Tilvane.Menu.Collections.Tab.CollectionCurrentTab.ShowWithAnimation = false;
+        try
+        {
+            var level = WinFixture.Level(GameEnums.GamePlacement.Books);
+            level.LevelInfo = fromCollection ? new BookImageInfo(WinFixture.PictureKey) : new LevelInfo(WinFixture.PictureKey);
+            var window = w.OpenWin(WinFixture.Coins(0, 10), level);
+
+            Tap(window, "CloseButton");
+            w.Seconds(3);
+
+            Assert.Equal(fromCollection, Tilvane.Menu.Collections.Tab.CollectionCurrentTab.ShowWithAnimation);
+        }
+        finally
+        {
+            Tilvane.Menu.Collections.Tab.CollectionCurrentTab.ShowWithAnimation = false;
+        }
     }
 
     /// <summary>A classic-mode player whose finished library picture offers the next one.</summary>

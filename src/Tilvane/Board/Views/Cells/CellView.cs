@@ -31,18 +31,10 @@ public sealed partial class CellView : Component
     /// <summary>The mark the cell shows.</summary>
     public CellHoleType HoleType => _holeType;
 
-    /// <summary>The border colour now shown.</summary>
-    public Color BorderColor => _border.Color;
-
     /// <summary>The tile's opacity (the free cell's body and its mark).</summary>
     public float HoleAlpha => _holeCanvasGroup.Alpha;
 
-    public float BorderAlpha => _borderCanvasGroup.Alpha;
-
     public float HoleStrokeAlpha => _holeStrokeCanvasGroup.Alpha;
-
-    /// <summary>True while the picture is cut to the mark (a free cell); false while it shows whole.</summary>
-    public bool IsHoleMaskShown => _holeMaskCut.Enabled;
 
     /// <summary>The border kind of the field cell at a row and column of a size x size field.</summary>
     public static CellType GetCellType(int posH, int posW, int size)

@@ -30,9 +30,6 @@ public sealed partial class FigureCellView : Component
 
     public float Alpha => _canvasGroup.Alpha;
 
-    /// <summary>True when the cell shows a picture slice (and not a plain colour).</summary>
-    public bool ShowsPicture => _bgRaw.Texture is not null && !_bg.Enabled;
-
     /// <summary>Both images take the colour.</summary>
     public void SetColor(Color color)
     {

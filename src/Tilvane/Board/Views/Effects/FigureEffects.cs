@@ -24,23 +24,6 @@ public sealed class FigureEffects : Component
     /// <summary>The animator that points idle help at the place of a kind.</summary>
     public Rig HelpAnimator(FigureType type) => Animator(_help, "Help", type);
 
-    /// <summary>True while any help pointer shows.</summary>
-    public bool IsHelpShown
-    {
-        get
-        {
-            foreach (var rig in _help.Values)
-            {
-                if (rig.Node.ActiveSelf && rig.State.GetCurrent(Track) is { } entry && entry.Animation.Name == FigureEffectRigs.HelpShow)
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        }
-    }
-
     /// <summary>Plays the insert flash of a kind at a place of the field's content.</summary>
     public void PlayInsert(FigureType type, Vector2 position, float angle, float scale, bool dark)
     {

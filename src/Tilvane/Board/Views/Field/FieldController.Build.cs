@@ -3,7 +3,6 @@ using Tilvane.Catalogue.Records;
 using Tilvane.Core.Textures;
 using Tilvane.Engine.Graphics;
 using Tilvane.Game;
-using Tilvane.Services.Remote;
 
 namespace Tilvane.Board.Views.Field;
 
@@ -16,22 +15,6 @@ public sealed partial class FieldController
     private const int DailyThumbnailHeight = 100;
 
     private RuntimeLevelData? _runtimeLevelData;
-
-    /// <summary>
-    /// Builds the board of a level over three frames, in the order the level's rules ask for it: reset and set-up,
-    /// then the figures' slices, then the cells, marks, figure views, pre-placement and the starting turns.
-    /// </summary>
-    public IEnumerator BuildField(BlocksLevelProgress progress, Texture texture, bool isDaily = false)
-    {
-        var isScrolling = !RemoteConfigManager.GetBool(RemoteKey.new_fragments_zone);
-        var isPreInstall = RemoteConfigManager.GetBool(RemoteKey.pre_installed_fragments);
-        Dispose();
-        Initialize(progress, texture, isScrolling, isDaily);
-        yield return Wait.Frame;
-        SetFieldSprites();
-        yield return Wait.Frame;
-        BuildFieldViews(isPreInstall);
-    }
 
     /// <summary>The third frame of a build: cells, marks, figure views, pre-placement, placed figures, preview and turns.</summary>
     public void BuildFieldViews(bool isPreInstall)

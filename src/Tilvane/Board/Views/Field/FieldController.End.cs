@@ -11,9 +11,6 @@ public sealed partial class FieldController
     private Sequence? _endAnimation;
     private bool _endLockHeld;
 
-    /// <summary>True while the end sequence holds its input lock.</summary>
-    public bool IsEndLockHeld => _endLockHeld;
-
     /// <summary>The level started: large fields may be zoomed.</summary>
     public void OnGameStarted()
     {
@@ -102,6 +99,7 @@ public sealed partial class FieldController
         SetActiveInput(true);
         _livesPanel.SetShown(false);
 
+        _filedCellsColors = null;
         _filedCellFigureTypes = null;
         _fieldCellFigureIds = null;
         _allPieces = null;

@@ -19,9 +19,6 @@ public sealed partial class FieldController
     /// <summary>True while idle help counts down.</summary>
     public bool IsHelpTimerOn => _helpTimerOn;
 
-    /// <summary>When idle help next looks for a figure.</summary>
-    public DateTime HelpDeadline => _endTime;
-
     /// <summary>The number of cells of a kind, for choosing what idle help points at.</summary>
     public static int SizeFigure(FigureInfo figureInfo) => figureInfo.Type switch
     {

@@ -53,7 +53,7 @@ public sealed partial class FieldController
         }
         else
         {
-            view.SetColor(Color.FromRgba32(_figuresConfig.GetColor(figureInfo.Type)));
+            ColorFigureView(view, figureInfo);
         }
 
         view.OnStartDragEvent += OnStartDragFigure;

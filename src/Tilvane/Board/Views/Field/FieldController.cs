@@ -118,8 +118,6 @@ public sealed partial class FieldController : Component
 
     public int InstalledPuzzleInField => _installedPuzzleInField;
 
-    public int MaxPuzzleInField => _maxPuzzleInField;
-
     /// <summary>The counter of placed and all figures, as it reads on screen.</summary>
     public string CounterText => _countInstalledAndMaxPuzzleInField.Text;
 
@@ -148,9 +146,6 @@ public sealed partial class FieldController : Component
 
     /// <summary>The shared pool of cell views.</summary>
     public static CellView.Pool? CellsPool => _fieldCellsPool;
-
-    /// <summary>The shared pool of figure views.</summary>
-    public static FigureView.Pool? FiguresPool => _figuresPool;
 
     /// <summary>
     /// The first figure the player can take: in strip mode the first waiting one in the strip, in slot mode the one in

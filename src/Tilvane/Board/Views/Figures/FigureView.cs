@@ -123,18 +123,11 @@ public sealed partial class FigureView : Component
     /// <summary>Quarter turns clockwise the view shows.</summary>
     public int Rotation => _rotate;
 
-    public Vector2 ScaleInHand => _scaleInHand;
-
-    public float InsertThreshold => _insertThreshold;
-
     /// <summary>The figure's opacity (0 while hidden in slot mode).</summary>
     public float Alpha => _canvasGroup.Alpha;
 
     /// <summary>True while the figure takes touches.</summary>
     public bool IsInputActive => _canvasGroup.BlocksRaycasts;
-
-    /// <summary>The cell views in rows and columns, built on the first set-up.</summary>
-    public FigureCellView GetCell(int row, int column) => Cells[row, column];
 
     private FigureCellView[,] Cells => _cells ??= BuildCells();
 

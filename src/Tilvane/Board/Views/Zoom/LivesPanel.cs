@@ -11,9 +11,6 @@ public sealed partial class LivesPanel : Component
     /// <summary>The number of hearts the panel shows at most.</summary>
     public int MaxLives => _fgRects.Length;
 
-    /// <summary>True when heart <paramref name="index"/> shows.</summary>
-    public bool IsHeartShown(int index) => _fgRects[index].Rect.LocalScale.Y > 0f;
-
     /// <summary>Shows the first <paramref name="livesCount"/> hearts and hides the rest.</summary>
     public void UpdateView(int livesCount)
     {

@@ -78,6 +78,7 @@ public sealed partial class CollectionRewardWindow : BaseWindowAnimatedPos
     private Texture? _texture;
     private BasePreview? _rewardLoader;
     private Routine? _claiming;
+    private Sequence? _step;
     private bool _wired;
 
     public int PartsToOpen => _partsToOpenCount;
@@ -99,6 +100,8 @@ public sealed partial class CollectionRewardWindow : BaseWindowAnimatedPos
     public string NameText => _name?.Text ?? string.Empty;
 
     public CollectionRewardWindowAnimation Animation => _animation!;
+
+    internal Button ContinueButton => _continueButton!;
 
     private static Catalogue.ProgressManager? Progress => MainManager.ProgressManager;
 
@@ -193,6 +196,10 @@ public sealed partial class CollectionRewardWindow : BaseWindowAnimatedPos
         return finished < count ? Math.Min(pieces, CollectionRewardWindowAnimation._maxPuzzle - 1) : pieces;
     }
 
+    /// <summary>
+    /// Slides in, then plays this showing's step. The stack asks for the show as the window is opened, before the
+    /// caller has readied it, so the step is built only once the window is in and knows which piece it sets.
+    /// </summary>
     public override Sequence Show(Side from) => Tweening.Sequence()
         .Append(base.Show(from))
         .AppendCallback(() =>
@@ -200,14 +207,17 @@ public sealed partial class CollectionRewardWindow : BaseWindowAnimatedPos
             var complete = _onComplete;
             _onComplete = null;
             complete?.Invoke();
-        })
-        .Append(_animation!.Show());
+            _step?.Kill();
+            _step = _animation!.Show();
+        });
 
     public override Sequence Hide(Side to) => Tweening.Sequence().Append(base.Hide(to)).Join(_animation!.Hide());
 
     public override void OnHidden()
     {
         base.OnHidden();
+        _step?.Kill();
+        _step = null;
         StopClaiming();
         _animation?.HideWindows();
         ReleasePicture();
