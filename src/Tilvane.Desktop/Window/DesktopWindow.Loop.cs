@@ -16,6 +16,10 @@ internal sealed unsafe partial class DesktopWindow
 
     private static readonly long FrameTicks = (long)(Stopwatch.Frequency / FramesPerSecond);
 
+    // After this long without drawing the window says once that it has gone still; the log then shows when the
+    // screen settled and how many frames it took.
+    private static readonly long StillTicks = Stopwatch.Frequency;
+
     private IWindowGame? _game;
     private GameRelay? _relay;
     private bool _quit;
@@ -40,6 +44,8 @@ internal sealed unsafe partial class DesktopWindow
 
         SDL_Event e;
         var last = Stopwatch.GetTimestamp();
+        var lastDrawn = last;
+        var stillSaid = false;
         while (!_quit)
         {
             if (signals.Requested)
@@ -82,9 +88,21 @@ internal sealed unsafe partial class DesktopWindow
                 break;
             }
 
+            var drawn = FramesDrawn;
             if (_windowDirty || game.NeedsDraw)
             {
                 DrawFrame(game);
+            }
+
+            if (FramesDrawn != drawn)
+            {
+                lastDrawn = now;
+                stillSaid = false;
+            }
+            else if (!stillSaid && now - lastDrawn >= StillTicks)
+            {
+                stillSaid = true;
+                _log.Write(Invariant($"still after {FramesDrawn} frames"));
             }
 
             WaitForNextFrame(frameStart + FrameTicks);

@@ -138,6 +138,17 @@ public sealed partial class TextLabel : Graphic, ILayoutSource
         }
     }
 
+    /// <summary>Whether wrapped lines are evened out rather than filled greedily; see <see cref="TextLayout.BalanceLines"/>.</summary>
+    public bool BalanceLines
+    {
+        get => _layout.BalanceLines;
+        set
+        {
+            _layout.BalanceLines = value;
+            Changed();
+        }
+    }
+
     /// <summary>Distance between baselines as a multiple of the font's line height.</summary>
     public float LineSpacing
     {

@@ -2,6 +2,9 @@ namespace Tilvane.Engine.Text;
 
 public sealed partial class TextLayout
 {
+    // Evening out a paragraph's lines reads oddly and costs a search each layout; headings and short notes gain.
+    private const int MostBalancedLines = 4;
+
     private readonly List<Line> _lines = [];
     private readonly List<Line> _scratchLines = [];
     private float _layoutWidth = float.NaN;
@@ -72,7 +75,7 @@ public sealed partial class TextLayout
         _layoutHeight = height;
         var wrapWidth = WrapWidth(width);
         _fittedSize = _autoSize ? FitSize(wrapWidth, width, height) : _fontSize;
-        BreakLines(_lines, _fittedSize / _fontSize, wrapWidth, out _, out _);
+        BreakLines(_lines, _fittedSize / _fontSize, BalancedWidth(wrapWidth), out _, out _);
         ApplyOverflow(width, height);
         PlaceLines(width);
         BuildRuns();
@@ -118,6 +121,69 @@ public sealed partial class TextLayout
 
     // A box with no width yet (before layout gives it one) does not wrap a character to a line.
     private float WrapWidth(float width) => _wordWrap && width > 0f ? width : float.PositiveInfinity;
+
+    /// <summary>
+    /// The narrowest wrap width that keeps the text on as many lines as the full width gives it, found to a pixel;
+    /// the full width when balancing is off or the text takes one line.
+    /// </summary>
+    private float BalancedWidth(float wrapWidth)
+    {
+        var scale = _fittedSize / _fontSize;
+        if (!_balanceLines || float.IsInfinity(wrapWidth))
+        {
+            return wrapWidth;
+        }
+
+        BreakLines(_scratchLines, scale, wrapWidth, out var widest, out _);
+        var count = _scratchLines.Count;
+        if (count < 2 || count > MostBalancedLines)
+        {
+            return wrapWidth;
+        }
+
+        // Lines as even as can be are no narrower than an equal share of the widest greedy line, nor than a word,
+        // which a narrower width would split.
+        var low = MathF.Max(widest / count, LongestUnbreakable(scale)) - Epsilon;
+        var high = widest;
+        while (high - low > 1f)
+        {
+            var mid = (low + high) / 2f;
+            BreakLines(_scratchLines, scale, mid, out _, out _);
+            if (_scratchLines.Count == count)
+            {
+                high = mid;
+            }
+            else
+            {
+                low = mid;
+            }
+        }
+
+        return high;
+    }
+
+    /// <summary>The width of the widest run of clusters no line may break inside.</summary>
+    private float LongestUnbreakable(float scale)
+    {
+        var longest = 0f;
+        var run = 0f;
+        for (var j = 0; j < _clusterCount; j++)
+        {
+            var kind = _clusters[j].Break;
+            if (kind is not (BreakClass.Space or BreakClass.Newline))
+            {
+                run += AdvanceOf(j, scale);
+                longest = MathF.Max(longest, run);
+            }
+
+            if (j + 1 < _clusterCount && LineBreaking.CanBreakBetween(j > 0 ? _clusters[j - 1].Break : BreakClass.Space, kind, _clusters[j + 1].Break))
+            {
+                run = 0f;
+            }
+        }
+
+        return longest;
+    }
 
     /// <summary>The largest size between the bounds whose lines fit the box; the smallest when none does.</summary>
     private float FitSize(float wrapWidth, float width, float height)

@@ -21,6 +21,7 @@ public sealed partial class TextLayout : IDisposable
     private float _minSize = 18f;
     private float _maxSize = 72f;
     private bool _wordWrap = true;
+    private bool _balanceLines;
     private float _lineSpacing = 1f;
     private TextAlignment _alignment = TextAlignment.TopLeft;
     private TextOverflow _overflow;
@@ -96,6 +97,16 @@ public sealed partial class TextLayout : IDisposable
     {
         get => _wordWrap;
         set => Set(ref _wordWrap, value, ref _linesDirty);
+    }
+
+    /// <summary>
+    /// Wrapped lines are made as even as they can be without adding a line, so a heading never leaves a lone word or
+    /// character on its last line.
+    /// </summary>
+    public bool BalanceLines
+    {
+        get => _balanceLines;
+        set => Set(ref _balanceLines, value, ref _linesDirty);
     }
 
     /// <summary>Distance between baselines as a multiple of the font's own line height.</summary>

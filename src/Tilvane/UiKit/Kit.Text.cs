@@ -8,7 +8,7 @@ namespace Tilvane.UiKit;
 
 public static partial class Kit
 {
-    /// <summary>A heading in ink: bold, centred, wrapped over as many lines as it needs.</summary>
+    /// <summary>A heading in ink: bold, centred, wrapped over as many even lines as it needs.</summary>
     public static TextLabel Title(LockitKey key) => Title(key.ToString());
 
     public static TextLabel Title(string text) =>
@@ -35,6 +35,7 @@ public static partial class Kit
         var node = Sized(name, World.DefaultSurfaceSize.X - (2 * KitSizes.Margin), size * 1.3f);
         var label = Paint(node, NewLabel(text, size, weight), colors);
         label.WordWrap = true;
+        label.BalanceLines = true;
         var element = node.AddComponent(new LayoutElement());
         element.FlexibleWidth = 1f;
         return label;

@@ -147,26 +147,6 @@ internal sealed class DesktopProcess : IDisposable
         return (ProcessorTime - before) / watch.Elapsed;
     }
 
-    /// <summary>
-    /// Waits until the process goes quiet: one half second under the given share of a core. Entrances and fades take
-    /// longer on a busy machine, so a fixed pause is not enough; a window that never settles is reported after the patience.
-    /// </summary>
-    public void WaitUntilStill(double share, TimeSpan patience)
-    {
-        var deadline = DateTime.UtcNow + patience;
-        var last = double.NaN;
-        while (DateTime.UtcNow < deadline)
-        {
-            last = CoreShareOver(TimeSpan.FromMilliseconds(500));
-            if (last < share)
-            {
-                return;
-            }
-        }
-
-        throw new TimeoutException($"the game did not go still within {patience.TotalSeconds} s (last {last:P1} of a core); its log:\n{Log}");
-    }
-
     public void Dispose()
     {
         try

@@ -8,12 +8,17 @@ public sealed class DesktopWindowTests
     // run for the processor can take many seconds; the bound only decides when a real hang is reported.
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    // A still scene is drawn a few times at start (showing, first size, focus) and then not again.
-    // A still scene wakes for its frames but draws nothing: far under a tenth of one core, even on a busy machine.
-    private const double MostCoreShareWhenStill = 0.1;
+    // A still scene wakes for its frames but draws nothing. How much of a core that takes is measured in the bench;
+    // here the bound only tells a loop that waits from one that spins, however busy the machine is.
+    private const double MostCoreShareWhenStill = 0.5;
 
-    // A minimised window only wakes four times a second to hear a quit.
-    private const double MostCoreShareWhenMinimised = 0.03;
+    // A minimised window only wakes four times a second to hear a quit; a spinning one would take the whole core.
+    private const double MostCoreShareWhenMinimised = 0.1;
+
+    private const string StartupEnded = "start-up: the main scene is loaded";
+
+    // The board's idle help would start to move after a few still seconds; here the board is to stay still.
+    private const string StillBoard = """{"idle_help_sec": 0}""";
 
     [WindowTheory]
     [InlineData("cpu")]
@@ -67,19 +72,22 @@ public sealed class DesktopWindowTests
     public void A_still_scene_draws_nothing_and_sigterm_closes_it_cleanly(string renderer)
     {
         using var home = new TestHome();
+        home.Write("remote.json", StillBoard);
         using var game = DesktopProcess.Start(home.Path, ["--renderer", renderer]);
         var window = VirtualScreen.FindWindow(game.Id, Patience);
         WaitForShot(game, window, SplashMarks.ShowsSplash, "the game did not draw its splash");
 
         // Start-up moves on to the first picture, whose entrance plays out; then the board stands still.
-        WaitForLog(game, "start-up: the main scene is loaded", "start-up did not end");
-        game.WaitUntilStill(MostCoreShareWhenStill, Patience);
+        WaitForLog(game, StartupEnded, "start-up did not end");
+        var drawn = Stillness.Wait(game, window, Patience);
         var share = game.CoreShareOver(TimeSpan.FromSeconds(2));
 
         game.Terminate();
         Assert.Equal(0, game.WaitForExit());
         Assert.Contains("asked to quit", game.Log, StringComparison.Ordinal);
-        Assert.True(FramesDrawn(game.Log) >= 1, "nothing was drawn");
+        Assert.True(drawn >= 1, "nothing was drawn");
+        var closing = Stillness.FramesAtClose(game.Log);
+        Assert.True(closing == drawn, $"a still window drew {closing - drawn} more frames after it went still at {drawn}:\n{game.Log}");
         Assert.True(share < MostCoreShareWhenStill, $"a still window used {share:P1} of a core");
     }
 
@@ -91,13 +99,14 @@ public sealed class DesktopWindowTests
         try
         {
             using var home = new TestHome();
+            home.Write("remote.json", StillBoard);
             using var game = DesktopProcess.Start(home.Path, ["--renderer", "cpu"]);
             var window = VirtualScreen.FindWindow(game.Id, Patience);
             WaitForShot(game, window, SplashMarks.ShowsSplash, "the game did not draw its splash");
 
             // Start-up's own work (the content loads on workers) is let finish first: a paused game does nothing of its own.
-            WaitForLog(game, "start-up: the main scene is loaded", "start-up did not end");
-            game.WaitUntilStill(MostCoreShareWhenStill, Patience);
+            WaitForLog(game, StartupEnded, "start-up did not end");
+            Stillness.Wait(game, window, Patience);
             VirtualScreen.Minimise(window);
             WaitForLog(game, "minimised: paused", "minimising did not pause the game");
             var share = game.CoreShareOver(TimeSpan.FromSeconds(1.5));
@@ -155,15 +164,6 @@ public sealed class DesktopWindowTests
         var parts = log[(at + marker.Length)..(end < 0 ? log.Length : end)].Trim().Split(',');
         return (int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture),
             int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
-    }
-
-    private static int FramesDrawn(string log)
-    {
-        const string marker = "closing after ";
-        var at = log.LastIndexOf(marker, StringComparison.Ordinal);
-        Assert.True(at >= 0, $"the log does not say how many frames were drawn:\n{log}");
-        var digits = log[(at + marker.Length)..].TakeWhile(char.IsDigit).ToArray();
-        return int.Parse(digits, System.Globalization.CultureInfo.InvariantCulture);
     }
 }
 

@@ -13,6 +13,9 @@ internal sealed class TestHome : IDisposable
 
     public string Path { get; }
 
+    /// <summary>Writes a file of the home, such as the remote values the game reads at start.</summary>
+    public void Write(string name, string text) => File.WriteAllText(System.IO.Path.Combine(Path, name), text);
+
     /// <summary>Holds the home folder the way a running copy of the game does.</summary>
     public FileStream HoldLikeARunningCopy() =>
         new(System.IO.Path.Combine(Path, InstanceLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);

@@ -55,6 +55,11 @@ internal sealed class XwdImage
 
     public static XwdImage Read(byte[] data) => new(data);
 
+    /// <summary>Whether two shots of one window show the very same pixels.</summary>
+    public bool SamePixels(XwdImage other) =>
+        Width == other.Width && Height == other.Height && _bytesPerLine == other._bytesPerLine
+        && _data.AsSpan(_pixelsStart, _bytesPerLine * Height).SequenceEqual(other._data.AsSpan(other._pixelsStart, other._bytesPerLine * Height));
+
     public SKColor this[int x, int y]
     {
         get

@@ -12,7 +12,6 @@ public sealed class WindowJourneys
     private const int MouseSteps = 12;
     private const int MouseStepMilliseconds = 30;
     private const float LiftHeight = 150f;
-    private const double StillCoreShare = 0.1;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     [WindowFact]
@@ -20,6 +19,9 @@ public sealed class WindowJourneys
     {
         using var home = new TestHome();
         home.Write("platform.json", "{\"consent\": \"notRequired\"}");
+
+        // The board's idle help would start to move a while after the figures come in; the hand waits for a still board.
+        home.Write("remote.json", "{\"idle_help_sec\": 0}");
 
         // A first run places one figure, so the level's state is on disk and every later opening lays the figures out alike.
         using (var first = home.Launch())
@@ -40,7 +42,7 @@ public sealed class WindowJourneys
             Eventually.True(() => game.Log.Contains("start-up: the main scene is loaded", StringComparison.Ordinal), Patience, "the game did not start", () => game.Log);
 
             // The splash fades and the figures come in before a hand reaches for them.
-            game.WaitUntilStill(StillCoreShare, Patience);
+            Stillness.Wait(game, window, Patience);
             var shot = VirtualScreen.Shot(window);
             var fit = SurfaceFit.Of(shot.Width, shot.Height, SurfaceWidth, SurfaceHeight);
             Drag(window, fit, figure.Grab, figure.Grab with { Y = figure.Grab.Y - LiftHeight }, figure.Drop);

@@ -60,7 +60,7 @@ internal sealed class MenuFixture : IDisposable
         AudioManager.Initialize();
         Tilvane.Device.Vibration.VibrationManager.Initialize(static () => RemoteConfigManager.GetBool(RemoteKey.vibration));
         new DesktopTheme(dark).Initialize();
-        LoadStrings(language);
+        MenuRuns.LoadStrings(_run, language);
         KitText.Translator = static key => LocalizationManager.TranslateKey(key);
 
         ProgressManager.PersistentPath = _data.Path;
@@ -158,17 +158,7 @@ internal sealed class MenuFixture : IDisposable
     public SKBitmap Shoot(string name)
     {
         Frames(2);
-        var bitmap = new SKBitmap((int)World.SurfaceSize.X, (int)World.SurfaceSize.Y);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            new Renderer().Draw(World, canvas);
-        }
-
-        var folder = Path.Combine(AppContext.BaseDirectory, "Menu");
-        Directory.CreateDirectory(folder);
-        using var file = File.Create(Path.Combine(folder, name));
-        bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
-        return bitmap;
+        return MenuRuns.Shoot(World, "Menu", name);
     }
 
     public void Dispose()
@@ -194,15 +184,5 @@ internal sealed class MenuFixture : IDisposable
         }
 
         return [.. pictures];
-    }
-
-    private void LoadStrings(SystemLanguage language)
-    {
-        var routine = RoutineManager.StartRoutineStatic(LocalizationManager.Initialize(language));
-        for (var i = 0; i < 600 && !routine.IsDone; i++)
-        {
-            Thread.Sleep(1);
-            _run.Frames(1);
-        }
     }
 }

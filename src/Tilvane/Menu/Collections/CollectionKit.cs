@@ -21,7 +21,7 @@ internal static class CollectionKit
     public const float InfoPillInset = 32f;
 
     /// <summary>How far a heading keeps from each side of the card: the corner close button's reach past the padding.</summary>
-    public const float CornerClearance = KitSizes.IconButtonSize + 20f - KitSizes.PopupPadding + 12f;
+    public const float CornerClearance = KitSizes.IconButtonSize + 20f - KitSizes.PopupPadding + 20f;
 
     private const float HeadingLineHeight = 1.3f;
 

@@ -4,6 +4,7 @@ using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Text;
 using Tilvane.Engine.Tweens;
 using Tilvane.Engine.Ui.Controls;
+using Tilvane.Menu.Lists;
 using Tilvane.UiKit;
 
 namespace Tilvane.Menu.Daily;

@@ -1,4 +1,5 @@
 using Tilvane.Engine.Text;
+using Tilvane.Menu.Lists;
 
 namespace Tilvane.Menu.Daily;
 

@@ -146,6 +146,37 @@ public abstract class AScrollSwapper : Component
 
     private protected void StartWaitAndScrolled() => RoutineManager.StartRoutineStatic(CoWaitAndScrolled());
 
+    /// <summary>
+    /// Back to the first row along one axis: the scroll view to its start, and the pool told of the rows it goes
+    /// back by, also when no scroll event follows (a list already at its start).
+    /// </summary>
+    private protected void MoveIndexToStart(bool horizontal)
+    {
+        var back = -_currentIndex;
+        _currentIndex = 0;
+        if (Scroll is { } scroll)
+        {
+            scroll.StopMovement();
+            if (horizontal)
+            {
+                scroll.HorizontalNormalizedPosition = 1f;
+            }
+            else
+            {
+                scroll.VerticalNormalizedPosition = 1f;
+            }
+        }
+
+        if (back != 0)
+        {
+            OnScrolledInvoke(back);
+            IsValueChanged = true;
+        }
+    }
+
+    /// <summary>A content scale along one axis, with a zero scale read as one.</summary>
+    private protected static float ScaleOf(float scale) => scale == 0f ? 1f : scale;
+
     private protected RectTransform ViewportRect => DimensionEvents?.GetRect ?? Scroll?.Viewport ?? Rect;
 
     private void OnScrolledInner(Vector2 value)

@@ -58,10 +58,10 @@ public abstract partial class BaseDynamicLibrary<TInfo, TView> : Component
     public float IndentCard { get; set; } = DefaultIndentCard;
 
     /// <summary>The pooled views, made once.</summary>
-    public List<TView>? PoolImageViews { get; private set; }
+    public List<TView>? PoolImageViews { get; private protected set; }
 
     /// <summary>The pool in display order with its first bound record.</summary>
-    public DynamicList<TView>? InfoViews { get; private set; }
+    public DynamicList<TView>? InfoViews { get; private protected set; }
 
     /// <summary>The records of the list.</summary>
     public List<TInfo> Infos { get; private set; } = [];

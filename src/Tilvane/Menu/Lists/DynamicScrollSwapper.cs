@@ -76,20 +76,8 @@ public class DynamicScrollSwapper : AScrollSwapper
 
     public override void MoveToStart()
     {
-        var back = -_currentIndex;
-        _currentIndex = 0;
-        _lastScrollPosition = Vector2.Zero;
-        if (Scroll is { } scroll)
-        {
-            scroll.StopMovement();
-            scroll.VerticalNormalizedPosition = 1f;
-        }
-
-        // The pool goes back with the index, also when no scroll event follows (a list already at its top).
-        if (back != 0)
-        {
-            RaiseScrolled(back);
-        }
+        ResetScrollPosition();
+        MoveIndexToStart(horizontal: false);
     }
 
     private void RaiseScrolled(int delta)
@@ -98,5 +86,5 @@ public class DynamicScrollSwapper : AScrollSwapper
         IsValueChanged = true;
     }
 
-    private static float ScaleY(RectTransform rect) => rect.LocalScale.Y == 0f ? 1f : rect.LocalScale.Y;
+    private static float ScaleY(RectTransform rect) => ScaleOf(rect.LocalScale.Y);
 }

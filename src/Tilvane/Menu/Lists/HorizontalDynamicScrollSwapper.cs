@@ -66,21 +66,7 @@ public sealed class HorizontalDynamicScrollSwapper : AScrollSwapper
         IsValueChanged = true;
     }
 
-    public override void MoveToStart()
-    {
-        var back = -_currentIndex;
-        _currentIndex = 0;
-        if (Scroll is { } scroll)
-        {
-            scroll.StopMovement();
-            scroll.HorizontalNormalizedPosition = 1f;
-        }
+    public override void MoveToStart() => MoveIndexToStart(horizontal: true);
 
-        if (back != 0)
-        {
-            OnScrolledInvoke(back);
-        }
-    }
-
-    private static float ScaleX(RectTransform rect) => rect.LocalScale.X == 0f ? 1f : rect.LocalScale.X;
+    private static float ScaleX(RectTransform rect) => ScaleOf(rect.LocalScale.X);
 }

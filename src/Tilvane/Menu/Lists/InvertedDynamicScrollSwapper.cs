@@ -71,21 +71,7 @@ public sealed class InvertedDynamicScrollSwapper : AScrollSwapper
         IsValueChanged = true;
     }
 
-    public override void MoveToStart()
-    {
-        var back = -_currentIndex;
-        _currentIndex = 0;
-        if (Scroll is { } scroll)
-        {
-            scroll.StopMovement();
-            scroll.VerticalNormalizedPosition = 1f;
-        }
+    public override void MoveToStart() => MoveIndexToStart(horizontal: false);
 
-        if (back != 0)
-        {
-            OnScrolledInvoke(back);
-        }
-    }
-
-    private static float ScaleY(RectTransform rect) => rect.LocalScale.Y == 0f ? 1f : rect.LocalScale.Y;
+    private static float ScaleY(RectTransform rect) => ScaleOf(rect.LocalScale.Y);
 }

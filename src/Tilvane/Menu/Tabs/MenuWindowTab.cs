@@ -55,4 +55,7 @@ public abstract class MenuWindowTab : Component
     }
 
     public void Deactivate() => OnDeactivate();
+
+    /// <summary>Asks the owning controller to select this tab.</summary>
+    public void ShowThisTab(bool byButton) => Controller?.SelectTab(TabType, byButton);
 }

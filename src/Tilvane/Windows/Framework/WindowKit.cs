@@ -18,6 +18,9 @@ public static class WindowKit
     private const float SpinnerDot = 26f;
     private const float CornerInset = 20f;
 
+    // Air between a heading's widest line and the close button, so the two never read as touching.
+    private const float HeadingGap = 20f;
+
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>
@@ -58,7 +61,7 @@ public static class WindowKit
         {
             // Texts of a card without a column are placed as wide as a popup's column, so they share its padding.
             var padding = card.GetComponent<ColumnLayout>()?.Padding.Right ?? KitSizes.PopupPadding;
-            heading.SideInset = MathF.Max(0f, CornerInset + KitSizes.IconButtonSize - padding);
+            heading.SideInset = MathF.Max(0f, CornerInset + KitSizes.IconButtonSize + HeadingGap - padding);
         }
 
         return button;

@@ -67,6 +67,49 @@ public sealed class TextWrappingTests
     }
 
     [Theory]
+    [InlineData("Stuck? A hint puts one piece in its place for you.", "Stuck? A hint puts one piece in its place for")]
+    [InlineData("Clear all the data?", "Clear all the data")]
+    [InlineData("Keep going with this picture", "Keep going with this picture")]
+    public void Balanced_lines_keep_the_greedy_count_and_leave_no_lone_word(string text, string widthOf)
+    {
+        var width = Width(widthOf) + 1f;
+        using var greedy = Layout(text);
+        greedy.Update(width, 0f);
+        using var balanced = Layout(text);
+        balanced.BalanceLines = true;
+        balanced.Update(width, 0f);
+        var lines = Lines(balanced);
+
+        Assert.Equal(greedy.LineCount, balanced.LineCount);
+        Assert.Equal(text, string.Join(' ', lines));
+        Assert.True(balanced.BlockWidth <= greedy.BlockWidth + 0.1f);
+        if (lines.Count > 1)
+        {
+            // A lone last word is what balancing is for: the last line now carries a fair share.
+            Assert.True(Width(lines[^1]) >= balanced.BlockWidth / 2f, $"'{lines[^1]}' is left alone");
+        }
+        else
+        {
+            Assert.Equal(greedy.BlockWidth, balanced.BlockWidth);
+        }
+    }
+
+    [CjkFontFact]
+    public void Balanced_japanese_heading_leaves_no_lone_character()
+    {
+        const string text = "データを消去しますか？";
+        var width = Width("データを消去します") + 1f;
+        using var layout = Layout(text);
+        layout.BalanceLines = true;
+        layout.Update(width, 0f);
+        var lines = Lines(layout);
+
+        Assert.Equal(2, lines.Count);
+        Assert.Equal(text, string.Concat(lines));
+        Assert.True(lines[1].Length >= 4, $"'{lines[1]}' is left alone");
+    }
+
+    [Theory]
     [InlineData("a\nb", new[] { "a", "b" })]
     [InlineData("a\r\nb", new[] { "a", "b" })]
     [InlineData("a\n\nb", new[] { "a", "", "b" })]

@@ -322,6 +322,29 @@ public sealed class CollectionWindowsTests
     }
 
     [Fact]
+    public void Many_completed_collections_share_seven_cards_that_follow_the_scroll_to_the_last_one()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        w.Record.CollectionsCompleted = Enumerable.Range(1, 12).ToDictionary(day => $"book{day:00}", day => Completed($"01/{day:00}/2026", 4));
+        w.Running(w.First.Key!, TimeSpan.FromHours(50));
+        w.Show(1);
+        w.Tab.SubtabController.SelectTab(Tilvane.Menu.Collections.Tab.CollectionSubtabController.Tabs.Completed, true, false);
+        w.Seconds(1);
+        var list = w.Completed.List;
+        Assert.Equal(Tilvane.Menu.Collections.Completed.BooksDynamicLibrary.PoolSize, list.Cards.Count);
+
+        var scroll = list.DynamicScrollSwapper!.Scroll!;
+        scroll.StopMovement();
+        scroll.Content!.AnchoredPosition = new Vector2(0f, 12 * (Tilvane.Menu.Collections.Completed.UIBookItem.Height + 60f));
+        w.Seconds(1);
+
+        var shown = list.Cards.Where(card => card.Info is not null).Select(card => card.Info!.Key).ToList();
+        Assert.Contains("book12", shown);
+        Assert.DoesNotContain("book01", shown);
+        Assert.All(list.Cards.Where(card => card.Info is not null), card => Assert.Equal(card.Info!.Key, $"book{card.Position + 1:00}"));
+    }
+
+    [Fact]
     public void A_finished_collection_s_picture_is_played_again_through_the_difficulty_chooser()
     {
         using var w = new CollectionsFixture(remoteJson: Quiet);

@@ -74,7 +74,7 @@ internal sealed class CollectionsFixture : IDisposable
         Tilvane.Engine.Storage.KeyValueStore.Current.SetInt(Tilvane.Services.Sessions.SessionManager.SESSION_ID_KEY, sessions);
 
         new DesktopTheme(dark).Initialize();
-        LoadStrings(language);
+        MenuRuns.LoadStrings(_run, language);
         KitText.Translator = static key => LocalizationManager.TranslateKey(key);
 
         Progress = ProgressManager.CreateProgressManager(User);
@@ -213,20 +213,7 @@ internal sealed class CollectionsFixture : IDisposable
         where T : BaseWindow, new() => Manager.GetWindow<T>();
 
     /// <summary>Draws the surface into a bitmap and keeps it as a PNG beside the tests.</summary>
-    public SKBitmap Shoot(string name)
-    {
-        var bitmap = new SKBitmap((int)World.SurfaceSize.X, (int)World.SurfaceSize.Y);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            new Renderer().Draw(World, canvas);
-        }
-
-        var folder = Path.Combine(AppContext.BaseDirectory, "Collections");
-        Directory.CreateDirectory(folder);
-        using var file = File.Create(Path.Combine(folder, name));
-        bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
-        return bitmap;
-    }
+    public SKBitmap Shoot(string name) => MenuRuns.Shoot(World, "Collections", name);
 
     public void Dispose()
     {
@@ -258,16 +245,6 @@ internal sealed class CollectionsFixture : IDisposable
         tab.Node.SetActive(true);
         Frames(1);
         return tab;
-    }
-
-    private void LoadStrings(SystemLanguage language)
-    {
-        var routine = RoutineManager.StartRoutineStatic(LocalizationManager.Initialize(language));
-        for (var i = 0; i < 600 && !routine.IsDone; i++)
-        {
-            Thread.Sleep(1);
-            _run.Frames(1);
-        }
     }
 }
 

@@ -78,7 +78,7 @@ internal sealed class LibraryFixture : IDisposable
         // A launched game has had its chance at the day's come-back gift; a test that wants the window clears this.
         ApplicationData.IsShowTodayComeback = true;
         new DesktopTheme(dark).Initialize();
-        LoadStrings();
+        MenuRuns.LoadStrings(_run, SystemLanguage.English);
         KitText.Translator = static key => LocalizationManager.TranslateKey(key);
 
         Catalogue = BuiltInCatalogue.For(DateOnly.FromDateTime(Tilvane.Engine.Clock.Now));
@@ -183,30 +183,7 @@ internal sealed class LibraryFixture : IDisposable
     }
 
     /// <summary>Draws the surface into a bitmap and keeps it as a PNG beside the tests.</summary>
-    public SKBitmap Shoot(string name)
-    {
-        var bitmap = new SKBitmap((int)World.SurfaceSize.X, (int)World.SurfaceSize.Y);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            new Renderer().Draw(World, canvas);
-        }
-
-        var folder = Path.Combine(AppContext.BaseDirectory, "LibraryTab");
-        Directory.CreateDirectory(folder);
-        using var file = File.Create(Path.Combine(folder, name));
-        bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
-        return bitmap;
-    }
-
-    private void LoadStrings()
-    {
-        var routine = RoutineManager.StartRoutineStatic(LocalizationManager.Initialize(SystemLanguage.English));
-        for (var i = 0; i < 600 && !routine.IsDone; i++)
-        {
-            Thread.Sleep(1);
-            _run.Frames(1);
-        }
-    }
+    public SKBitmap Shoot(string name) => MenuRuns.Shoot(World, "LibraryTab", name);
 
     public void Dispose()
     {

@@ -6,8 +6,10 @@ using Tilvane.Engine.Ui.Controls;
 using Tilvane.Engine.Ui.Controls.Scrolling;
 using Tilvane.Engine.Ui.Layout;
 using Tilvane.Game.Transitions;
+using Tilvane.Menu.Lists;
 using Tilvane.Monetization.Wallet.Views;
 using Tilvane.UiKit;
+using Tilvane.UiKit.Layout;
 using Tilvane.Windows.Framework;
 using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
 
@@ -16,7 +18,8 @@ namespace Tilvane.Menu.Collections.Completed;
 /// <summary>A finished collection in full: its reward and all its pictures in two columns, each a way to play it again.</summary>
 public sealed partial class BookWindow : BaseWindowAnimatedAlpha
 {
-    private const float Gap = 36f;
+    private const float GridTop = 24f;
+    private static readonly Vector2 CellAnchor = new(0.5f, 1f);
     private const float HeaderHeight = 200f;
     private const float CoinsWidth = KitSizes.PillHeight * 2;
     private const float TitleGap = 16f;
@@ -29,16 +32,18 @@ public sealed partial class BookWindow : BaseWindowAnimatedAlpha
 
     private CoinsPanel? _coinsPanel;
     private TextLabel? _title;
-    private RectTransform? _grid;
+    private CollectionDynamicLibrary? _dynamicLibrary;
     private Button? _closeButton;
-    private readonly List<CollectionImageView> _cells = [];
     private BookInfo? _bookInfo;
 
     public GamePlacement Placement { get; set; } = GamePlacement.FinishedCollection;
 
     public BookInfo? BookInfo => _bookInfo;
 
-    public IReadOnlyList<CollectionImageView> Cells => _cells;
+    /// <summary>The grid's pooled cells in display order; none before the grid first laid itself out.</summary>
+    public IReadOnlyList<CollectionImageView> Cells => _dynamicLibrary?.InfoViews?.Items ?? (IReadOnlyList<CollectionImageView>)[];
+
+    public CollectionDynamicLibrary Grid => _dynamicLibrary!;
 
     public void Initialize(BookInfo bookInfo)
     {
@@ -46,34 +51,7 @@ public sealed partial class BookWindow : BaseWindowAnimatedAlpha
         _title!.Text = bookInfo.Title;
         var pictures = new List<BookImageInfo>(bookInfo.Reward.Values);
         pictures.AddRange(bookInfo.Images.Values);
-        var side = (World.DefaultSurfaceSize.X - (2 * KitSizes.Margin) - Gap) / 2f;
-        for (var i = 0; i < pictures.Count; i++)
-        {
-            if (i >= _cells.Count)
-            {
-                var cell = CollectionImageView.Template(side);
-                cell.Node.Name = "CollectionImageView" + i;
-                cell.Node.SetParent(_grid!.Node);
-                _cells.Add(cell);
-            }
-
-            var view = _cells[i];
-            var picture = pictures[i];
-            var position = i;
-            view.Node.SetActive(true);
-            view.ClearClick();
-            view.Init(picture, i);
-            view.Activate();
-            view.OnClick += _ => OnElementClicked(picture, position);
-        }
-
-        for (var i = pictures.Count; i < _cells.Count; i++)
-        {
-            _cells[i].Deactivate();
-            _cells[i].Node.SetActive(false);
-        }
-
-        _grid!.AnchoredPosition = Vector2.Zero;
+        _dynamicLibrary!.Initialize(pictures, OnElementClicked, string.Empty, false, false);
         _coinsPanel?.OnShown();
     }
 
@@ -87,12 +65,7 @@ public sealed partial class BookWindow : BaseWindowAnimatedAlpha
     {
         base.OnHidden();
         _coinsPanel?.OnHided();
-        foreach (var cell in _cells)
-        {
-            cell.Deactivate();
-            cell.ClearClick();
-        }
-
+        _dynamicLibrary?.Deactivate();
         _bookInfo = null;
     }
 
@@ -102,6 +75,16 @@ public sealed partial class BookWindow : BaseWindowAnimatedAlpha
     public void ShowStartGameWindow(LevelInfo picture, int position) =>
         CollectionReplay.ShowStartGameWindow(WindowsManager, _tweenController, CollectionLevels.Or(_gameManager), picture, position, Placement,
             () => WindowsManager?.Close(this));
+
+    /// <summary>A grid cell, hung from the top centre of the content as the grid places it; the grid sizes it.</summary>
+    private static CollectionImageView Cell()
+    {
+        var cell = CollectionImageView.Template(CellSide);
+        cell.Rect.Place(CellAnchor, CellAnchor, CellAnchor, new Vector2(CellSide, CellSide), Vector2.Zero);
+        return cell;
+    }
+
+    private static float CellSide => ((World.DefaultSurfaceSize.X - CollectionDynamicLibrary.DefaultIndentCard) / 2f) - CollectionDynamicLibrary.DefaultSizeBetweenCard;
 
     public static BookWindow Template()
     {
@@ -122,24 +105,26 @@ public sealed partial class BookWindow : BaseWindowAnimatedAlpha
         window._coinsPanel.Node.GetComponent<LayoutElement>()!.IgnoreLayout = true;
         window._coinsPanel.Rect.Place(Vector2.One, Vector2.One, Vector2.One, new Vector2(CoinsWidth, KitSizes.PillHeight), new Vector2(-KitSizes.Margin, -KitSizes.Margin - 14f));
 
-        var area = new Node("DynamicLibrary", root);
+        var area = new Node("Scroll", root);
         area.Rect.Stretch();
         area.Rect.OffsetMax = new Vector2(0f, -HeaderHeight);
         area.AddComponent(new Image { Color = KitColors.Invisible });
         area.AddComponent(new Mask { ShowGraphic = false });
-        var grid = new Node("Grid", area);
-        grid.Rect.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        var side = (World.DefaultSurfaceSize.X - (2 * KitSizes.Margin) - Gap) / 2f;
-        grid.AddComponent(new GridLayout
+        var scroll = area.AddComponent(new ScrollView { Horizontal = false, Vertical = true });
+        var dimensions = area.AddComponent(new DimensionEvents());
+        var content = new Node("Content", area);
+        content.Rect.Place(new Vector2(0f, 1f), Vector2.One, CellAnchor, Vector2.Zero, Vector2.Zero);
+        scroll.Content = content.Rect;
+        var swapper = area.AddComponent(new DynamicScrollSwapper { Scroll = scroll, GridRect = content.Rect, DimensionEvents = dimensions });
+        window._dynamicLibrary = content.AddComponent(new CollectionDynamicLibrary
         {
-            CellSize = new Vector2(side, side),
-            Spacing = new Vector2(Gap, Gap),
-            Padding = new Padding(KitSizes.Margin, KitSizes.Margin, 24f, KitSizes.Margin + KitSizes.TabBarHeight),
-            ChildAlignment = ChildAlignment.Top,
+            DynamicScrollSwapper = swapper,
+            InfoViewTemplate = new(Cell),
+            ViewsParent = content,
+            ContentWrapper = content,
+            TopOffset = GridTop,
+            ButtonOffset = KitSizes.TabBarHeight,
         });
-        grid.AddComponent(new SizeFitter { VerticalFit = FitMode.PreferredSize });
-        area.AddComponent(new ScrollView { Horizontal = false, Vertical = true, Content = grid.Rect });
-        window._grid = grid.Rect;
         Kit.NameFields(window);
         return window;
     }

@@ -12,6 +12,8 @@ public sealed partial class UIBookItem
     public const float Height = 420f;
     public const int SlotCount = 4;
 
+    private static readonly Vector2 CardAnchor = new(0.5f, 1f);
+
     private const float Inset = 40f;
     private const float SlotGap = 20f;
     private const float TitleTop = 36f;
@@ -21,7 +23,8 @@ public sealed partial class UIBookItem
     public static UIBookItem Template(float width)
     {
         var node = new Node("UIBookItem");
-        node.Rect.SetSize(new Vector2(width, Height));
+        // Hung from the top centre of the list's content, where the list places each card.
+        node.Rect.Place(CardAnchor, CardAnchor, CardAnchor, new Vector2(width, Height), Vector2.Zero);
         Kit.SoftShadow(node, KitSizes.ShadowBlur, KitSizes.ShadowDrop, KitColors.Shadow);
         Kit.Paint(node, new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius }, KitColors.Card);
         var button = node.AddComponent(new Button { PressedScale = 0.99f });

@@ -5,6 +5,7 @@ using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Game.Transitions;
 using Tilvane.Menu.Collections.Windows;
+using Tilvane.Menu.Lists;
 using Tilvane.Windows.Framework;
 using GamePlacement = Tilvane.Game.GameEnums.GamePlacement;
 
@@ -14,7 +15,7 @@ namespace Tilvane.Menu.Collections.Completed;
 /// The card of a completed collection: its name, how many pictures it held and a row of them, the reward first. A
 /// picture plays again; the card opens the whole collection.
 /// </summary>
-public sealed partial class UIBookItem : Component, Core.Instantiation.IAutoInjectable
+public sealed partial class UIBookItem : BaseInfoView<BookInfo>, Core.Instantiation.IAutoInjectable
 {
     [Inject(Optional = true)]
     private ICollectionLevels? _gameManager = null;
@@ -32,9 +33,12 @@ public sealed partial class UIBookItem : Component, Core.Instantiation.IAutoInje
     private readonly List<BookImageInfo> _infos = [];
     private bool _wired;
 
-    public BookInfo? Info { get; private set; }
-
-    public int Position { get; private set; } = -1;
+    /// <summary>Offered to the list, never raised: a tap on the card opens the book window itself.</summary>
+    public override event Action<BookInfo> OnClick
+    {
+        add { }
+        remove { }
+    }
 
     public string Title => _titleText?.Text ?? string.Empty;
 
@@ -43,7 +47,7 @@ public sealed partial class UIBookItem : Component, Core.Instantiation.IAutoInje
     public IReadOnlyList<CollectionImageView> Slots => _collectionImage;
 
     /// <summary>Binds a collection: its texts, and its first pictures in the slots, each a way to play it again.</summary>
-    public void Init(BookInfo info, int position)
+    public override void Init(BookInfo info, int position)
     {
         Deactivate();
         Wire();
@@ -62,13 +66,35 @@ public sealed partial class UIBookItem : Component, Core.Instantiation.IAutoInje
             var picture = _infos[i];
             var at = i;
             slot.Init(picture, i);
-            slot.Activate();
+            slot.Activate(0);
             slot.OnClick += _ => ShowStartGameWindow(picture, at);
         }
     }
 
+    /// <summary>Shows the bound card.</summary>
+    public override void Activate(int tickDelay) => Node.SetActive(Info is not null);
+
+    /// <summary>A card is freed before it is bound again, so it never shows the previous collection's pictures.</summary>
+    public override void OnSetView(int index)
+    {
+        Deactivate();
+        base.OnSetView(index);
+    }
+
+    public override void InitActionSetView(Action<BaseInfoView<BookInfo>, int> onSetView) => SetViewCallback = onSetView;
+
+    public override void SetNewIndicator(bool value)
+    {
+    }
+
+    public override void ResetPosition(Vector2 position) => Rect.AnchoredPosition = position;
+
+    public override void AddDynamicScrollSwapper(AScrollSwapper swapper)
+    {
+    }
+
     /// <summary>Hides the card; its slots let go of their pictures and their tap listeners.</summary>
-    public void Deactivate()
+    public override void Deactivate()
     {
         foreach (var slot in _collectionImage)
         {
@@ -90,10 +116,8 @@ public sealed partial class UIBookItem : Component, Core.Instantiation.IAutoInje
 
         var window = windows.GetWindow<BookWindow>();
         window.Initialize(info);
+        // The book's grid is a picture list: binding it gives the come-back gift its chance to open, over the book.
         windows.ShowWindow(window);
-
-        // The book's grid is a picture list too: binding it is the come-back gift's chance to open, over the book.
-        ComebackGiftWindow.ShowWhenDue(windows);
     }
 
     /// <summary>The difficulty chooser for a picture of the card.</summary>

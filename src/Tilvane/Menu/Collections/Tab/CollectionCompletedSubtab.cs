@@ -1,7 +1,6 @@
 using Tilvane.App;
 using Tilvane.Catalogue.Records;
 using Tilvane.Menu.Collections.Completed;
-using Tilvane.Menu.Collections.Windows;
 using Tilvane.Services.Analytics;
 
 namespace Tilvane.Menu.Collections.Tab;
@@ -71,7 +70,8 @@ public sealed class CollectionCompletedSubtab : CollectionSubtab
     {
         var books = BuildBooks(MainManager.ProgressManager?.UserDataStore?.UserData?.CollectionsCompleted);
         _emptyView!.SetActive(books.Count == 0);
-        ComebackGiftWindow.ShowWhenDue(MainManager.WindowsManager);
+
+        // Binding the list gives the come-back gift its chance to open, as every picture list does.
         _dynamicLibrary!.Initialize(books);
     }
 

@@ -83,7 +83,7 @@ public sealed partial class CollectionsTab
         area.Rect.OffsetMax = new Vector2(0f, -PagesTop);
         area.Rect.OffsetMin = new Vector2(0f, KitSizes.TabBarHeight);
         var list = BooksDynamicLibrary.Template();
-        list.Node.SetParent(area);
+        list.ScrollRoot.SetParent(area);
         var empty = Empty(Device.Localization.LockitKey.collection_tab_completed_empty, KitIcon.Trophy);
         empty.SetParent(area);
         node.SetActive(false);

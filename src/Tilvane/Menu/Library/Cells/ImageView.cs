@@ -18,7 +18,7 @@ namespace Tilvane.Menu.Library.Cells;
 /// size, finished, the rewarded-ad and coin marks of locked pictures). The grid binds it to a picture and a list
 /// position as the player scrolls; it loads the preview, reads the picture's progress and reports a tap.
 /// </summary>
-public sealed partial class ImageView : BaseInfoView<LevelInfo>
+public sealed partial class ImageView : BaseInfoView<LevelInfo>, IPoolView
 {
     private const string ProgressFormat = "{0:P0}";
     private const string SizeFormat = "{0}x{1}";

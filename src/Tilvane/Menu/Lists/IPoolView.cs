@@ -1,4 +1,4 @@
-namespace Tilvane.Menu.Daily;
+namespace Tilvane.Menu.Lists;
 
 /// <summary>A row that a scrolling list keeps in a pool: made once, then shown and hidden as it scrolls.</summary>
 public interface IPoolView
