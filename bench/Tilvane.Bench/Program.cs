@@ -10,7 +10,7 @@ namespace Tilvane.Bench;
 internal static class Program
 {
     private const string Usage =
-        "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue | lists | launch [--window] | play | memory [LEVELS] | " + SteadyBench.Usage;
+        "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue | lists | launch [--window | --trace] | play | memory [LEVELS] | " + SteadyBench.Usage;
 
     private static int Main(string[] args)
     {
@@ -23,7 +23,7 @@ internal static class Program
             case "catalogue":
                 return CatalogueBench.Run();
             case "launch":
-                return LaunchBench.Run(args.Length > 1 && args[1] == "--window");
+                return LaunchBench.Run(args.Length > 1 && args[1] == "--window", args.Length > 1 && args[1] == "--trace");
             case "play":
                 return PlayBench.Run();
             case "memory":

@@ -9,6 +9,7 @@ using Tilvane.Desktop.Options;
 using Tilvane.Desktop.Window;
 using Tilvane.Engine;
 using Tilvane.Engine.Audio;
+using Tilvane.Engine.Hosting;
 using static SDL.SDL3;
 
 namespace Tilvane.Desktop;
@@ -21,6 +22,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        NativeHeap.Tune();
         try
         {
             return Run(DesktopOptions.Parse(args));

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SkiaSharp;
 using Tilvane.App;
 using Tilvane.Content.Serving;
+using Tilvane.Engine.Hosting;
 
 namespace Tilvane.Bench.Game;
 
@@ -27,6 +28,8 @@ internal sealed class GameRig : IDisposable
 
     public GameRig(string home, DateTime now)
     {
+        // The C heap is tuned as the desktop tunes it, so memory is measured as a player's game would use it.
+        NativeHeap.Tune();
         _clock = new ManualClockSource(now);
         Clock.Source = _clock;
         GameRandom.Seed(1);

@@ -13,7 +13,7 @@ internal static class LaunchBench
     private const double BoardTarget = 2.0;
     private const double Patience = 30;
 
-    public static int Run(bool window)
+    public static int Run(bool window, bool trace = false)
     {
         var processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         using var home = new BenchHome();
@@ -28,6 +28,11 @@ internal static class LaunchBench
             while (board is null && Stopwatch.GetElapsedTime(composing).TotalSeconds < Patience)
             {
                 rig.Frame();
+                if (trace)
+                {
+                    Trace(rig, Stopwatch.GetElapsedTime(composing).TotalSeconds);
+                }
+
                 if (firstFrame is null && rig.LastDrew)
                 {
                     firstFrame = Stopwatch.GetElapsedTime(composing).TotalSeconds;
@@ -62,5 +67,20 @@ internal static class LaunchBench
 
         Console.WriteLine(ok ? "  result  ok" : "  result  MISSED");
         return ok ? 0 : 1;
+    }
+
+    private static string _lastState = string.Empty;
+
+    /// <summary>Prints a line whenever the open windows or the board change, and every frame that took long.</summary>
+    private static void Trace(GameRig rig, double seconds)
+    {
+        const double LongFrameMs = 30;
+        var inspection = rig.Game.Inspection;
+        var state = string.Join(",", inspection.Windows) + $" board {inspection.Board.Size}/{inspection.Board.Figures.Count} locks {inspection.Locks(true)} input {rig.Game.Events.Enabled}";
+        if (state != _lastState || rig.LastFrameMs > LongFrameMs)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {seconds,6:F3} s  step {rig.LastStepMs,6:F1} ms draw {rig.LastDrawMs,6:F1} ms  {state}"));
+            _lastState = state;
+        }
     }
 }

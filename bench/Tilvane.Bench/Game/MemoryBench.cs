@@ -13,6 +13,9 @@ internal static class MemoryBench
     public const int Levels = 100;
 
     private const int Baseline = 10;
+
+    // The first levels are each reported too, to show what one level leaves behind.
+    private const int Census = 4;
     private const long ResidentTarget = 250L * 1024 * 1024;
     private const double Growth = 0.05;
 
@@ -49,10 +52,16 @@ internal static class MemoryBench
             }
 
             rig.Frames(60);
-            if (level == Baseline || level == levels || level % 25 == 0)
+            if (level == Baseline || level == levels || level % 25 == 0 || level <= Census)
             {
                 var now = Snapshot.Take(rig);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  after {level,3}: {now} ({clock.Elapsed.TotalSeconds:F0} s)"));
+                Console.WriteLine($"             skia: {SkiaCensus.Describe()}");
+                if (level == levels)
+                {
+                    Console.WriteLine("             " + SkiaCensus.Holders(rig.Game.World, "SKColorFilter"));
+                    Console.WriteLine("             " + SkiaCensus.Holders(rig.Game.World, "SKImage"));
+                }
                 baseline = level == Baseline ? now : baseline;
                 last = now;
             }

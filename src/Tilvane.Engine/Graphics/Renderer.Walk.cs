@@ -13,7 +13,9 @@ public sealed partial class Renderer
         }
 
         var components = node.Components;
+        var incoming = alpha;
         Mask? mask = null;
+        CachedLayer? cached = null;
         var hasGraphic = false;
         for (var i = 0; i < components.Count; i++)
         {
@@ -28,6 +30,9 @@ public sealed partial class Renderer
                 case Mask { Enabled: true } found:
                     mask = found;
                     break;
+                case CachedLayer { Enabled: true } layer when UsesCache(layer):
+                    cached = layer;
+                    break;
                 case Canvas { Enabled: true, OverrideSorting: true } when !layerRoot && !_inlineLayers && node.Parent is not null:
                     // Drawn in its own turn.
                     return;
@@ -37,6 +42,12 @@ public sealed partial class Renderer
         // A fully transparent group hides its subtree, unless a group below ignores it.
         if (alpha <= 0f && !CanvasGroup.AnyIgnoresParents)
         {
+            return;
+        }
+
+        if (cached is not null)
+        {
+            DrawCached(node, cached, incoming, cull, layerRoot);
             return;
         }
 

@@ -19,7 +19,13 @@ public sealed partial class Renderer
     /// <summary>What the surface shows where nothing is drawn.</summary>
     public Color ClearColor { get; set; } = Color.Black;
 
-    /// <summary>Graphics drawn in the last frame (culled ones are not counted).</summary>
+    /// <summary>
+    /// Whether cached layers stand in for their subtrees (the default); off, every subtree is drawn directly, to
+    /// compare the two or to rule the caches out.
+    /// </summary>
+    public bool UseCachedLayers { get; set; } = true;
+
+    /// <summary>Graphics drawn in the last frame (culled ones are not counted); a cached layer's picture counts as one.</summary>
     public int DrawnCount { get; private set; }
 
     /// <summary>Graphics skipped in the last frame because they lay outside the surface or their mask.</summary>
@@ -39,11 +45,21 @@ public sealed partial class Renderer
         canvas.Clear(ClearColor.ToSk());
 
         DrawOrder.Collect(world, _layers);
-        for (var i = 0; i < _layers.Count; i++)
+
+        // What lies under an opaque screen-filling background cannot show, so drawing starts there.
+        var covered = FindCover(_layers, surface, out var first, out var cover);
+        for (var i = covered ? first : 0; i < _layers.Count; i++)
         {
             var node = _layers[i].Node;
             var alpha = node.Parent is null ? 1f : CanvasGroup.AlphaOf(node.Parent);
-            DrawNode(node, alpha, surface, layerRoot: true);
+            if (covered && i == first)
+            {
+                DrawFromCover(node, cover, alpha, surface, layerRoot: true);
+            }
+            else
+            {
+                DrawNode(node, alpha, surface, layerRoot: true);
+            }
         }
 
         _layers.Clear();

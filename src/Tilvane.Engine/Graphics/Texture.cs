@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tilvane.Engine.Ui;
 
 namespace Tilvane.Engine.Graphics;
 
@@ -192,6 +193,9 @@ public sealed partial class Texture
         Interlocked.Decrement(ref _liveCount);
         old.Dispose();
         Version++;
+
+        // Whoever shows these pixels is not known here, so every kept layer is drawn anew.
+        CachedLayer.InvalidateAll();
         if (World.HasCurrent)
         {
             World.Current.MarkRedraw();
@@ -231,6 +235,7 @@ public sealed partial class Texture
 
         image.Dispose();
         Interlocked.Decrement(ref _liveCount);
+        CachedLayer.InvalidateAll();
     }
 
     public override string ToString() => $"{Name} ({Width} x {Height})";

@@ -199,7 +199,8 @@ public sealed class SpriteAttachment : RigAttachment
         paint.Style = SKPaintStyle.Fill;
         paint.Color = new SKColor(255, 255, 255, tint.ToSk().Alpha);
         var tinted = tint.R < 1f || tint.G < 1f || tint.B < 1f;
-        if (tinted && (_filter is null || _filterTint != tint))
+        // The filter carries the tint's colour only; its alpha goes through the paint, so a fade makes no new filter.
+        if (tinted && (_filter is null || _filterTint.R != tint.R || _filterTint.G != tint.G || _filterTint.B != tint.B))
         {
             _filter?.Dispose();
             _filter = SKColorFilter.CreateBlendMode(tint.WithAlpha(1f).ToSk(), SKBlendMode.Modulate);

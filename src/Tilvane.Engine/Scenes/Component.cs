@@ -101,6 +101,9 @@ public abstract class Component
     {
     }
 
+    /// <summary>Asks for a frame because what this component shows changed (cached layers above it go stale).</summary>
+    protected void MarkChanged() => Node?.MarkChanged();
+
     /// <summary>Starts a routine hosted by this component; its first step runs inside this call.</summary>
     public Routine StartRoutine(IEnumerator routine, string? name = null) => World.Current.Routines.Start(this, routine, name);
 

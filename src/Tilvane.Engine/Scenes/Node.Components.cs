@@ -17,12 +17,13 @@ public sealed partial class Node
 
         component.Node = this;
         _components.Add(component);
+        NoteAdded(component);
         if (_activeInHierarchy)
         {
             World.Current.Activate(component);
         }
 
-        World.Current.MarkRedraw();
+        MarkChanged();
         return component;
     }
 
@@ -144,10 +145,15 @@ public sealed partial class Node
             World.Current.Deactivate(component);
         }
 
-        World.Current.MarkRedraw();
+        MarkChanged();
     }
 
-    internal void RemoveComponentForDestroy(Component component) => _components.Remove(component);
+    internal void RemoveComponentForDestroy(Component component)
+    {
+        MarkChanged();
+        _components.Remove(component);
+        NoteRemoved(component);
+    }
 
     internal void NotifyChildrenChanged()
     {

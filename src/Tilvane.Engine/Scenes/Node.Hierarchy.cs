@@ -18,7 +18,7 @@ public sealed partial class Node
             }
 
             Parent?.NotifyChildrenChanged();
-            World.Current.MarkRedraw();
+            MarkChanged();
         }
     }
 
@@ -76,7 +76,7 @@ public sealed partial class Node
 
         RefreshActivity();
         parent?.NotifyChildrenChanged();
-        World.Current.MarkRedraw();
+        MarkChanged();
     }
 
     /// <summary>Makes the node a root of the given scene.</summary>
@@ -87,13 +87,16 @@ public sealed partial class Node
         SetScene(scene);
         Rect.MarkDirty();
         RefreshActivity();
-        World.Current.MarkRedraw();
+        MarkChanged();
     }
 
     /// <summary>Takes the node out of every tree; it goes inactive and can be attached again.</summary>
     public void Detach()
     {
         var parent = Parent;
+
+        // The layers the node leaves no longer show it.
+        parent?.MarkChanged();
         if (parent is not null)
         {
             parent._children.Remove(this);

@@ -84,7 +84,7 @@ public sealed partial class Node
         _activeSelf = active;
         RefreshActivity();
         Parent?.NotifyChildrenChanged();
-        World.Current.MarkRedraw();
+        MarkChanged();
     }
 
     /// <summary>True when the node is there and not destroyed.</summary>

@@ -279,6 +279,14 @@ public sealed class RectTransform
     /// <summary>Marks this rect and everything under it as changed.</summary>
     internal void MarkDirty()
     {
+        MarkSubtreeDirty();
+
+        // Everything changed lies under this node, so the layers to tell are at or above it.
+        _node.MarkChanged();
+    }
+
+    private void MarkSubtreeDirty()
+    {
         if (!_dirty)
         {
             _dirty = true;
@@ -286,7 +294,7 @@ public sealed class RectTransform
             var children = _node.Children;
             for (var i = 0; i < children.Count; i++)
             {
-                children[i].Rect.MarkDirty();
+                children[i].Rect.MarkSubtreeDirty();
             }
         }
 
@@ -295,8 +303,6 @@ public sealed class RectTransform
             _queued = true;
             World.Current.QueueRectCheck(this);
         }
-
-        World.Current.MarkRedraw();
     }
 
     /// <summary>Recomputes sizes under this rect and reports those that changed; run in the layout phase.</summary>

@@ -314,7 +314,7 @@ public sealed partial class TextLabel : Graphic, ILayoutSource
 
     protected internal override void OnRectChanged()
     {
-        World.Current.MarkRedraw();
+        MarkChanged();
 
         // A new width wraps the text anew, so its height changes for the layout around it.
         if (Rect.Width != _widthMeasured)

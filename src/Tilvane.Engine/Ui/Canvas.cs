@@ -19,7 +19,7 @@ public sealed class Canvas : Component
             if (_sortingOrder != value)
             {
                 _sortingOrder = value;
-                World.Current.MarkRedraw();
+                MarkChanged();
             }
         }
     }
@@ -33,7 +33,7 @@ public sealed class Canvas : Component
             if (_overrideSorting != value)
             {
                 _overrideSorting = value;
-                World.Current.MarkRedraw();
+                MarkChanged();
             }
         }
     }
@@ -56,7 +56,7 @@ public sealed class Canvas : Component
         return null;
     }
 
-    protected internal override void OnEnable() => World.Current.MarkRedraw();
+    protected internal override void OnEnable() => MarkChanged();
 
-    protected internal override void OnDisable() => World.Current.MarkRedraw();
+    protected internal override void OnDisable() => MarkChanged();
 }

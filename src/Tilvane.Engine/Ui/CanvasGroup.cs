@@ -25,7 +25,7 @@ public sealed class CanvasGroup : Component, IPointerGroup, Tweens.IFadable
             if (_alpha != clamped)
             {
                 _alpha = clamped;
-                World.Current.MarkRedraw();
+                MarkChanged();
             }
         }
     }
@@ -46,7 +46,7 @@ public sealed class CanvasGroup : Component, IPointerGroup, Tweens.IFadable
             {
                 _ignoreParentGroups = value;
                 Recount(IsActiveAndEnabled);
-                World.Current.MarkRedraw();
+                MarkChanged();
             }
         }
     }
@@ -132,13 +132,13 @@ public sealed class CanvasGroup : Component, IPointerGroup, Tweens.IFadable
     protected internal override void OnEnable()
     {
         Recount(live: true);
-        World.Current.MarkRedraw();
+        MarkChanged();
     }
 
     protected internal override void OnDisable()
     {
         Recount(live: false);
-        World.Current.MarkRedraw();
+        MarkChanged();
     }
 
     protected internal override void OnDestroy() => Recount(live: false);

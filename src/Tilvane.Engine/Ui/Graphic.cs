@@ -40,11 +40,11 @@ public abstract class Graphic : Component
     public virtual bool HitTest(Vector2 localPoint) => Rect.LocalRect.Contains(localPoint);
 
     /// <summary>Asks for a new frame; subclasses also drop their caches here.</summary>
-    protected virtual void SetDirty() => World.Current.MarkRedraw();
+    protected virtual void SetDirty() => MarkChanged();
 
     protected internal override void OnEnable() => SetDirty();
 
-    protected internal override void OnDisable() => World.Current.MarkRedraw();
+    protected internal override void OnDisable() => MarkChanged();
 }
 
 /// <summary>What a graphic needs to draw one frame.</summary>

@@ -90,6 +90,14 @@ public abstract partial class ImageGraphic
         return GetPicture(out source);
     }
 
+    /// <summary>
+    /// True when the graphic paints every pixel of its rect with an opaque colour (a plain rectangle filled whole),
+    /// so a renderer may skip whatever lies under it.
+    /// </summary>
+    internal bool IsOpaqueFill =>
+        !HasPicture && _shape == ImageShape.Rectangle && !NeedsFillClip &&
+        (_gradient == GradientDirection.None ? Color.A >= 1f : _gradientFrom.A >= 1f && _gradientTo.A >= 1f);
+
     /// <summary>The paint this graphic draws its picture with, for the renderer's shortcuts.</summary>
     internal SKPaint PicturePaint(float alpha)
     {

@@ -20,7 +20,7 @@ public sealed class Mask : Component, IRaycastFilter
             if (_showGraphic != value)
             {
                 _showGraphic = value;
-                World.Current.MarkRedraw();
+                MarkChanged();
             }
         }
     }
@@ -34,7 +34,7 @@ public sealed class Mask : Component, IRaycastFilter
             if (_inverted != value)
             {
                 _inverted = value;
-                World.Current.MarkRedraw();
+                MarkChanged();
             }
         }
     }
@@ -74,7 +74,7 @@ public sealed class Mask : Component, IRaycastFilter
     /// <summary>The pointer is kept to what the mask shows.</summary>
     public bool AcceptsRaycast(Vector2 surfacePoint) => Passes(surfacePoint);
 
-    protected internal override void OnEnable() => World.Current.MarkRedraw();
+    protected internal override void OnEnable() => MarkChanged();
 
-    protected internal override void OnDisable() => World.Current.MarkRedraw();
+    protected internal override void OnDisable() => MarkChanged();
 }

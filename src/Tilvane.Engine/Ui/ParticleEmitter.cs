@@ -104,7 +104,7 @@ public sealed partial class ParticleEmitter : Graphic, IDrawExtent
         IsPlaying = true;
         _playedFor = 0f;
         _emitDebt = 0f;
-        World.Current.MarkRedraw();
+        MarkChanged();
     }
 
     /// <summary>Stops emitting; particles in the air finish their lives.</summary>
@@ -115,7 +115,7 @@ public sealed partial class ParticleEmitter : Graphic, IDrawExtent
     {
         IsPlaying = false;
         _count = 0;
-        World.Current.MarkRedraw();
+        MarkChanged();
     }
 
     /// <summary>Throws a number of particles at once.</summary>
@@ -126,7 +126,7 @@ public sealed partial class ParticleEmitter : Graphic, IDrawExtent
             Spawn();
         }
 
-        World.Current.MarkRedraw();
+        MarkChanged();
     }
 
     protected internal override void Update()
@@ -159,7 +159,7 @@ public sealed partial class ParticleEmitter : Graphic, IDrawExtent
         }
 
         Simulate(dt);
-        World.Current.MarkRedraw();
+        MarkChanged();
     }
 
     protected internal override void OnDisable()

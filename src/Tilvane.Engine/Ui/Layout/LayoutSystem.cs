@@ -74,6 +74,7 @@ public sealed class LayoutSystem : IWorldSystem
             // New fallback fonts change what every text measures; this happens once or twice per run.
             _fontVersion = FontLibrary.Version;
             MarkEverything();
+            CachedLayer.InvalidateAll();
             _world.MarkRedraw();
         }
 

@@ -83,6 +83,9 @@ public sealed partial class WinWindow
         var image = node.AddComponent(new Image { RaycastTarget = false });
         image.SetGradient(GradientDirection.Vertical, KitColors.Now(KitColors.Background), KitColors.Now(GradientTop));
         window._bgGradientCanvasGroup = node.AddComponent(new CanvasGroup { BlocksRaycasts = false });
+
+        // A full-screen gradient costs more to paint than to copy, and it only changes while it fades in.
+        node.AddComponent(new CachedLayer());
         animation._bgGradientCanvasGroup = window._bgGradientCanvasGroup;
     }
 
@@ -128,12 +131,18 @@ public sealed partial class WinWindow
         stage.Rect.Stretch();
         stage.Rect.OffsetMin = new Vector2(0f, -StageDrop);
 
+        // Once the entrance has played the framed picture stands still while the shine turns behind it.
+        stage.AddComponent(new CachedLayer());
+
         var frame = new Node("MainImage", stage);
         frame.Rect.Place(Middle, Middle, Middle, WinWindowAnimation.ImageEndSize, new Vector2(0f, WinWindowAnimation.ImageEndPosY));
         animation._mainImageRect = frame.Rect;
 
         var cards = Kit.Filling("Cards", frame);
         animation._cardsCanvasGroup = cards.AddComponent(new CanvasGroup { BlocksRaycasts = false });
+
+        // The tilted cards' shadows are the dearest thing on the stage; they stay kept while the save button plays.
+        cards.AddComponent(new CachedLayer());
         BackCard(cards, -CardTilt, -CardPeek);
         BackCard(cards, CardTilt * 0.6f, CardPeek);
 

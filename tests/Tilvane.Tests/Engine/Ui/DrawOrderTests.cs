@@ -85,7 +85,8 @@ public sealed class DrawOrderTests
         using var w = new TestWorld(new Vector2(100, 100));
         var root = w.Root();
         Box(root, "Broken", 50, 50, 10, 10).AddComponent(new Throwing());
-        Fill(Box(root, "After", 50, 50, 100, 100), Color.FromBytes(255, 0, 0));
+        // Not quite the whole surface, or the broken graphic would lie hidden under it and never be drawn.
+        Fill(Box(root, "After", 50, 50, 96, 96), Color.FromBytes(255, 0, 0));
         w.Frames();
         var errors = Log.ExceptionCount;
 

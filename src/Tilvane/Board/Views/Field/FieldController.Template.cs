@@ -145,6 +145,9 @@ public sealed partial class FieldController
         surface.Shape = ImageShape.RoundedRect;
         surface.CornerRadius = KitSizes.CardRadius;
         surface.RaycastTarget = false;
+
+        // A card changes only when a figure lands or leaves; between those it is drawn from a kept picture.
+        card.AddComponent(new CachedLayer());
         return card;
     }
 

@@ -1,0 +1,38 @@
+using Tilvane.Engine.Ui;
+
+namespace Tilvane.Engine.Scenes;
+
+public sealed partial class Node
+{
+    private CachedLayer? _cachedLayer;
+
+    /// <summary>
+    /// Tells the world that what this node draws has changed: a frame is wanted, and every cached layer at or
+    /// above the node has to draw its subtree again.
+    /// </summary>
+    public void MarkChanged()
+    {
+        World.Current.MarkRedraw();
+        for (var node = this; node is not null; node = node.Parent)
+        {
+            node._cachedLayer?.Invalidate();
+        }
+    }
+
+    /// <summary>Keeps the node's cached layer at hand, so changes below find it without a search.</summary>
+    private void NoteAdded(Component component)
+    {
+        if (component is CachedLayer layer)
+        {
+            _cachedLayer = layer;
+        }
+    }
+
+    private void NoteRemoved(Component component)
+    {
+        if (component == _cachedLayer)
+        {
+            _cachedLayer = null;
+        }
+    }
+}

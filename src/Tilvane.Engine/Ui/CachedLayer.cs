@@ -1,0 +1,117 @@
+using SkiaSharp;
+
+namespace Tilvane.Engine.Ui;
+
+/// <summary>
+/// Marks a node whose subtree is drawn from a kept picture while nothing in it changes: a large still part of the
+/// screen (a board, a card of waiting pieces) then costs one image a frame instead of hundreds of graphics. Any
+/// change at or below the node (graphics, rects, activity, components, order, groups, masks) makes the picture
+/// stale, and so does a new place, scale, alpha or clip from above; a subtree that changes frame after frame is
+/// drawn directly until it settles.
+/// </summary>
+public sealed class CachedLayer : Component
+{
+    private static int _generation;
+
+    private SKImage? _image;
+    private SKPointI _origin;
+    private bool _hasRecord;
+    private int _version;
+    private int _recordedVersion;
+    private LayerKey _recordedKey;
+    private int _lastDrawVersion = -1;
+    private LayerKey _lastDrawKey;
+    private bool _changedAtLastDraw;
+
+    /// <summary>How often the subtree has been drawn into the kept picture.</summary>
+    public int RecordCount { get; private set; }
+
+    /// <summary>Frames in which the kept picture stood in for the subtree.</summary>
+    public int ReuseCount { get; private set; }
+
+    /// <summary>Frames in which the subtree was drawn directly because it was still changing.</summary>
+    public int DirectCount { get; private set; }
+
+    /// <summary>Bumped by changes every layer may show (a texture's pixels, the fonts); read by the renderer.</summary>
+    internal static int Generation => Volatile.Read(ref _generation);
+
+    /// <summary>Makes every kept picture stale: something any subtree may draw has changed.</summary>
+    public static void InvalidateAll() => Interlocked.Increment(ref _generation);
+
+    /// <summary>Makes this layer's picture stale; changes in the subtree call it through their node.</summary>
+    public void Invalidate() => _version++;
+
+    protected internal override void OnEnable() => Invalidate();
+
+    protected internal override void OnDisable() => Release();
+
+    protected internal override void OnDestroy() => Release();
+
+    /// <summary>
+    /// What the renderer does with the subtree this frame, given where and how it is drawn: the kept picture while
+    /// it is fresh; a new one after a change; the subtree itself while changes come frame after frame.
+    /// </summary>
+    internal LayerUse Decide(in LayerKey key)
+    {
+        var stale = !_hasRecord || _recordedVersion != _version || !_recordedKey.Equals(key);
+        var changing = _version != _lastDrawVersion || !_lastDrawKey.Equals(key);
+        var wasChanging = _changedAtLastDraw;
+        _changedAtLastDraw = changing;
+        _lastDrawVersion = _version;
+        _lastDrawKey = key;
+        if (!stale)
+        {
+            ReuseCount++;
+            return LayerUse.Reuse;
+        }
+
+        if (changing && wasChanging)
+        {
+            DirectCount++;
+            Release();
+            return LayerUse.Direct;
+        }
+
+        RecordCount++;
+        return LayerUse.Record;
+    }
+
+    /// <summary>Keeps a new picture (null when the subtree drew nothing) and where its top-left pixel goes.</summary>
+    internal void Store(SKImage? image, SKPointI origin, in LayerKey key)
+    {
+        Release();
+        _image = image;
+        _origin = origin;
+        _hasRecord = true;
+        _recordedVersion = _version;
+        _recordedKey = key;
+    }
+
+    /// <summary>The kept picture and its device origin; null when the subtree drew nothing.</summary>
+    internal SKImage? Picture(out SKPointI origin)
+    {
+        origin = _origin;
+        return _image;
+    }
+
+    private void Release()
+    {
+        _image?.Dispose();
+        _image = null;
+        _hasRecord = false;
+    }
+}
+
+/// <summary>What the renderer does with a cached layer in one frame.</summary>
+internal enum LayerUse
+{
+    Reuse,
+    Record,
+    Direct,
+}
+
+/// <summary>
+/// Everything from outside a cached subtree that its pixels depend on: the full device transform of its node, the
+/// alpha of the groups above, the cull and clip it is drawn under, and the world-wide generation.
+/// </summary>
+internal readonly record struct LayerKey(SKMatrix Matrix, float Alpha, SKRect Cull, SKRectI Clip, int Generation);

@@ -1,0 +1,289 @@
+using SkiaSharp;
+using Tilvane.Engine.Graphics;
+using Tilvane.Engine.Ui;
+using static Tilvane.Tests.Engine.Ui.UiFixture;
+
+namespace Tilvane.Tests.Engine.Ui;
+
+[Collection(WorldCollection.Name)]
+public sealed class CachedLayerTests
+{
+    // Drawing over transparency and compositing rounds premultiplied channels once more than drawing in place.
+    private const int Tolerance = 2;
+
+    public static TheoryData<string> Changes =>
+    [
+        "a deep graphic's colour", "a child going inactive", "a child moving", "a child added", "a graphic destroyed",
+        "sibling order", "the parent moving", "the parent's alpha", "a group inside", "a texture's pixels",
+        "a child taken out", "a mask turned inside out", "a shadow's offset", "a child scaled", "the layer node resized",
+    ];
+
+    /// <summary>
+    /// A layer over a small scene: a card with a shadow, a translucent circle, a masked picture and a group, under
+    /// a parent with its own group, beside a box that is not in the layer.
+    /// </summary>
+    private sealed class Scene : IDisposable
+    {
+        private readonly TestWorld _world = new(new Vector2(120, 120));
+
+        public Scene()
+        {
+            var root = _world.Root();
+            root.Rect.Stretch();
+            Fill(root, Color.FromBytes(240, 244, 250));
+            Parent = Box(root, "Parent", 60, 60, 120, 120);
+            ParentGroup = Parent.AddComponent(new CanvasGroup());
+            Layered = Box(Parent, "Layered", 60, 60, 90, 90);
+            Layer = Layered.AddComponent(new CachedLayer());
+            Shadow = Layered.AddComponent(new Shadow { Blur = 4f, Offset = new Vector2(0f, -4f), Color = Color.FromBytes(0, 0, 60, 200) });
+            Fill(Layered, Color.White, ImageShape.RoundedRect);
+            Circle = Box(Layered, "Circle", 30, 30, 40, 40);
+            CircleFill = Fill(Circle, Color.FromBytes(255, 0, 0, 160), ImageShape.Circle);
+            Holder = Box(Layered, "Holder", 65, 60, 40, 40);
+            Fill(Holder, Color.White, ImageShape.Circle);
+            HolderMask = Holder.AddComponent(new Mask { ShowGraphic = false });
+            Picture = Texture.Solid(4, 4, Color.FromBytes(0, 160, 255));
+            Box(Holder, "Picture", 20, 20, 40, 40).AddComponent(new RawImage(Picture));
+            Grouped = Box(Layered, "Grouped", 30, 70, 30, 20);
+            Group = Grouped.AddComponent(new CanvasGroup());
+            Deep = Fill(Box(Grouped, "Deep", 15, 10, 20, 10), Color.FromBytes(0, 120, 0));
+            Outside = Box(root, "Outside", 110, 110, 10, 10);
+            Fill(Outside, Color.FromBytes(80, 80, 80));
+            _world.Frames();
+        }
+
+        public Renderer Cached { get; } = new();
+
+        public Renderer Plain { get; } = new() { UseCachedLayers = false };
+
+        public Node Parent { get; }
+
+        public CanvasGroup ParentGroup { get; }
+
+        public Node Layered { get; }
+
+        public CachedLayer Layer { get; }
+
+        public Shadow Shadow { get; }
+
+        public Node Circle { get; }
+
+        public Image CircleFill { get; }
+
+        public Node Holder { get; }
+
+        public Mask HolderMask { get; }
+
+        public Texture Picture { get; }
+
+        public Node Grouped { get; }
+
+        public CanvasGroup Group { get; }
+
+        public Image Deep { get; }
+
+        public Node Outside { get; }
+
+        public World World => _world.World;
+
+        public void Frames(int count = 1) => _world.Frames(count);
+
+        public SKBitmap DrawCached() => Render(World, Cached);
+
+        public SKBitmap DrawPlain() => Render(World, Plain);
+
+        public void Change(string change)
+        {
+            switch (change)
+            {
+                case "a deep graphic's colour":
+                    Deep.Color = Color.FromBytes(255, 200, 0);
+                    break;
+                case "a child going inactive":
+                    Circle.SetActive(false);
+                    break;
+                case "a child moving":
+                    Circle.Rect.AnchoredPosition += new Vector2(12f, 5f);
+                    break;
+                case "a child added":
+                    Fill(Box(Grouped, "New", 5, 5, 8, 8), Color.FromBytes(0, 0, 0));
+                    break;
+                case "a graphic destroyed":
+                    Component.Destroy(CircleFill);
+                    break;
+                case "sibling order":
+                    Circle.SetAsLastSibling();
+                    Holder.Rect.AnchoredPosition = new Vector2(40, 40);
+                    Holder.SetAsFirstSibling();
+                    break;
+                case "the parent moving":
+                    Parent.Rect.AnchoredPosition += new Vector2(7f, -3f);
+                    break;
+                case "the parent's alpha":
+                    ParentGroup.Alpha = 0.5f;
+                    break;
+                case "a group inside":
+                    Group.Alpha = 0.3f;
+                    break;
+                case "a texture's pixels":
+                    var pixels = new byte[4 * 4 * 4];
+                    Array.Fill(pixels, (byte)255);
+                    pixels[0] = 0;
+                    Picture.SetRgba32(pixels);
+                    break;
+                case "a child taken out":
+                    Circle.SetParent(Outside.Parent, keepWorldPosition: true);
+                    Circle.Rect.AnchoredPosition += new Vector2(0f, 50f);
+                    break;
+                case "a mask turned inside out":
+                    HolderMask.Inverted = true;
+                    break;
+                case "a shadow's offset":
+                    Shadow.Offset = new Vector2(6f, -10f);
+                    break;
+                case "a child scaled":
+                    Grouped.Rect.LocalScale = new Vector2(1.5f, 0.5f);
+                    break;
+                case "the layer node resized":
+                    Layered.Rect.SizeDelta = new Vector2(70, 100);
+                    break;
+                default:
+                    throw new ArgumentOutOfRangeException(nameof(change), change, null);
+            }
+        }
+
+        public void Dispose()
+        {
+            Picture.Destroy();
+            _world.Dispose();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_in_or_above_the_layer_shows_in_the_next_frame_as_if_nothing_were_cached(string change)
+    {
+        using var scene = new Scene();
+        using var before = scene.DrawCached();
+        using (var again = scene.DrawCached())
+        {
+            AssertSame(before, again);
+        }
+
+        Assert.Equal(1, scene.Layer.RecordCount);
+        Assert.Equal(1, scene.Layer.ReuseCount);
+
+        scene.Change(change);
+        scene.Frames(2);
+        using var expected = scene.DrawPlain();
+        Assert.True(MaxDifference(before, expected) > 20, "the change shows on the screen");
+        using var after = scene.DrawCached();
+        AssertSame(expected, after);
+        using var settled = scene.DrawCached();
+        AssertSame(expected, settled);
+    }
+
+    [Fact]
+    public void The_layer_is_drawn_from_its_picture_while_only_things_outside_it_change()
+    {
+        using var scene = new Scene();
+        scene.DrawCached().Dispose();
+        for (var i = 0; i < 10; i++)
+        {
+            scene.Outside.Rect.AnchoredPosition = new Vector2(100 + i, 100);
+            scene.Frames();
+            using var frame = scene.DrawCached();
+            using var expected = scene.DrawPlain();
+            AssertSame(expected, frame);
+        }
+
+        Assert.Equal(1, scene.Layer.RecordCount);
+        Assert.Equal(10, scene.Layer.ReuseCount);
+
+        // The background, the layer's picture and the box beside it.
+        Assert.Equal(3, scene.Cached.DrawnCount);
+    }
+
+    [Fact]
+    public void A_subtree_that_changes_every_frame_is_drawn_directly_and_kept_again_once_it_settles()
+    {
+        using var scene = new Scene();
+        for (var i = 0; i < 6; i++)
+        {
+            scene.Circle.Rect.AnchoredPosition = new Vector2(30 + i, 30);
+            scene.Frames();
+            using var frame = scene.DrawCached();
+            using var expected = scene.DrawPlain();
+            AssertSame(expected, frame);
+        }
+
+        Assert.Equal(1, scene.Layer.RecordCount);
+        Assert.Equal(5, scene.Layer.DirectCount);
+
+        scene.Frames();
+        using var first = scene.DrawCached();
+        using var second = scene.DrawCached();
+        using var plain = scene.DrawPlain();
+        AssertSame(plain, first);
+        AssertSame(plain, second);
+        Assert.Equal(2, scene.Layer.RecordCount);
+        Assert.Equal(1, scene.Layer.ReuseCount);
+    }
+
+    [Fact]
+    public void A_layer_switched_off_and_on_again_does_not_show_what_changed_meanwhile_as_it_was()
+    {
+        using var scene = new Scene();
+        scene.DrawCached().Dispose();
+        scene.Layer.Enabled = false;
+        scene.Frames();
+        scene.DrawCached().Dispose();
+        scene.Deep.Color = Color.FromBytes(0, 0, 255);
+        scene.Layer.Enabled = true;
+        scene.Frames();
+
+        using var expected = scene.DrawPlain();
+        using var frame = scene.DrawCached();
+        AssertSame(expected, frame);
+    }
+
+    [Fact]
+    public void A_nested_layer_inside_a_cached_one_keeps_both_fresh()
+    {
+        using var scene = new Scene();
+        var inner = scene.Grouped.AddComponent(new CachedLayer());
+        scene.Frames();
+        scene.DrawCached().Dispose();
+        scene.DrawCached().Dispose();
+        scene.Deep.Color = Color.FromBytes(200, 0, 200);
+        scene.Frames();
+
+        using var expected = scene.DrawPlain();
+        using var frame = scene.DrawCached();
+        AssertSame(expected, frame);
+        Assert.Equal(2, scene.Layer.RecordCount);
+        Assert.Equal(0, inner.RecordCount);
+    }
+
+    private static void AssertSame(SKBitmap expected, SKBitmap actual)
+    {
+        var difference = MaxDifference(expected, actual);
+        Assert.True(difference <= Tolerance, $"pixels differ by up to {difference}");
+    }
+
+    private static int MaxDifference(SKBitmap a, SKBitmap b)
+    {
+        var most = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                var p = a.GetPixel(x, y);
+                var q = b.GetPixel(x, y);
+                most = Math.Max(most, Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)), Math.Max(Math.Abs(p.Blue - q.Blue), Math.Abs(p.Alpha - q.Alpha))));
+            }
+        }
+
+        return most;
+    }
+}
