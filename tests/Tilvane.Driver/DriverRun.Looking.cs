@@ -84,7 +84,7 @@ internal sealed partial class DriverRun
 
         // The file is the rest of the line, so a path may hold spaces.
         var path = Path.GetFullPath(line.Trim()[words[0].Length..].Trim());
-        DrawIfNeeded();
+        DrawChanges();
         using var image = _surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
         var folder = Path.GetDirectoryName(path);

@@ -12,12 +12,15 @@ namespace Tilvane.Driver;
 internal sealed partial class DriverRun : IDisposable
 {
     private const string Commands =
-        "wait S, click X Y, down X Y, move X Y, up X Y, drag X1 Y1 X2 Y2, wheel X Y N, tree, board, status, shot FILE, pause, resume, online on|off, link URL, skip S, quit";
+        "wait S, click X Y, down X Y, move X Y, up X Y, drag X1 Y1 X2 Y2, wheel X Y N, tree, board, status, shot FILE, pause, resume, online on|off, link URL, skip S, draw on|off|now, quit";
 
     private readonly GameLaunch _game;
     private readonly SKSurface _surface;
     private readonly ContentHandler? _ownContent;
     private bool _drawn;
+
+    // A long random run needs only the tree, not the pixels, and may leave painting to the commands that ask for it.
+    private bool _drawAfterCommands = true;
     private bool _disposed;
 
     public DriverRun(DriverOptions options, HttpMessageHandler? contentHandler = null)
@@ -93,6 +96,7 @@ internal sealed partial class DriverRun : IDisposable
                 "online" => Online(words),
                 "link" => Link(words),
                 "skip" => Skip(words),
+                "draw" => DrawCommand(words),
                 "quit" => Quit(words),
                 _ => throw new CommandException($"unknown command '{words[0]}'. The commands are {Commands}"),
             };
@@ -150,8 +154,17 @@ internal sealed partial class DriverRun : IDisposable
         return value;
     }
 
-    /// <summary>Draws the surface when something changed since it was last drawn.</summary>
+    /// <summary>Draws the surface after a command when something changed since it was last drawn, unless told not to.</summary>
     private void DrawIfNeeded()
+    {
+        if (_drawAfterCommands)
+        {
+            DrawChanges();
+        }
+    }
+
+    /// <summary>Draws the surface when something changed since it was last drawn.</summary>
+    private void DrawChanges()
     {
         if (_drawn && !_game.NeedsDraw)
         {
@@ -161,6 +174,28 @@ internal sealed partial class DriverRun : IDisposable
         _game.Draw(_surface.Canvas);
         _surface.Canvas.Flush();
         _drawn = true;
+    }
+
+    private string DrawCommand(string[] words)
+    {
+        Expect(words, 1, "draw on|off|now");
+        switch (words[1])
+        {
+            case "on":
+                _drawAfterCommands = true;
+                DrawChanges();
+                break;
+            case "off":
+                _drawAfterCommands = false;
+                break;
+            case "now":
+                DrawChanges();
+                break;
+            default:
+                throw new CommandException($"draw takes on, off or now, not '{words[1]}'");
+        }
+
+        return new Answer().Add("draws", _drawAfterCommands).Finish();
     }
 
     private string Quit(string[] words)

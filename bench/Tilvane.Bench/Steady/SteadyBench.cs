@@ -14,7 +14,8 @@ internal static class SteadyBench
 {
     public const string Usage = "steady monkey [--actions N] [--seed N] [--workers N] [--minutes N] | steady kills [--count N] [--seed N] [--workers N] [--minutes N] | steady damage [--seed N] [--actions N]";
 
-    private const int MonkeyChunk = 600;
+    // A chunk plays one home over its three launches of 400 actions.
+    private const int MonkeyChunk = 1200;
     private const int KillChunk = 25;
     private const int DamageActions = 40;
 
@@ -39,8 +40,10 @@ internal static class SteadyBench
         switch (what)
         {
             case "monkey":
+                var tally = new MonkeyTally();
                 var done = Chunks(actions, MonkeyChunk, seed, workers, faults, (chunkSeed, size) =>
-                    MonkeyRun.Play(new MonkeyRun.Plan(chunkSeed, size, seasoned.Path)).Actions);
+                    tally.Add(MonkeyRun.Play(new MonkeyRun.Plan(chunkSeed, size, seasoned.Path))));
+                tally.Report(faults);
                 Console.WriteLine($"monkey: {done} actions from seed {seed} in {clock.Elapsed.TotalMinutes:0.0} min, {faults.Count} fault(s)");
                 break;
             case "kills":

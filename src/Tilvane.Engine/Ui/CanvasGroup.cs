@@ -12,6 +12,7 @@ public sealed class CanvasGroup : Component, IPointerGroup, Tweens.IFadable
     private static int _ignoringGroups;
 
     private float _alpha = 1f;
+    private bool _interactable = true;
     private bool _ignoreParentGroups;
     private bool _counted;
 
@@ -30,8 +31,19 @@ public sealed class CanvasGroup : Component, IPointerGroup, Tweens.IFadable
         }
     }
 
-    /// <summary>Whether controls below take input.</summary>
-    public bool Interactable { get; set; } = true;
+    /// <summary>Whether controls below take input; the controls' look follows at once.</summary>
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable != value)
+            {
+                _interactable = value;
+                RefreshControlsBelow();
+            }
+        }
+    }
 
     /// <summary>Whether graphics below can be hit by the pointer.</summary>
     public bool BlocksRaycasts { get; set; } = true;
@@ -56,6 +68,21 @@ public sealed class CanvasGroup : Component, IPointerGroup, Tweens.IFadable
     /// subtree and the renderer can skip it.
     /// </summary>
     internal static bool AnyIgnoresParents => Volatile.Read(ref _ignoringGroups) > 0;
+
+    // A control works out its disabled look only when its own state changes, so one told to be interactable while
+    // this group still held it would keep looking disabled after the group lets go.
+    private void RefreshControlsBelow()
+    {
+        if (Node is not { } node)
+        {
+            return;
+        }
+
+        foreach (var control in node.GetComponentsInChildren<Controls.Selectable>())
+        {
+            control.RefreshState();
+        }
+    }
 
     /// <summary>The alpha a node's graphics draw with: the product of the enabled groups above it.</summary>
     public static float AlphaOf(Node node)

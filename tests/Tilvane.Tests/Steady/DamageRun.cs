@@ -20,7 +20,9 @@ public enum Damage
 public static class DamageRun
 {
     private const int JunkMinBytes = 64;
-    private const string HomeFolder = "home";
+
+    // The home lies a few folders down in its sandbox, so a path that climbs out of it still lands where the run looks.
+    private const string HomeFolder = "deep/er/still/home";
 
     /// <summary>Plays on a copy of the seasoned home with one file damaged.</summary>
     public static void PlayDamaged(string seasoned, string file, Damage damage, int seed, int actions)

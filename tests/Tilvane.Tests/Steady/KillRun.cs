@@ -31,6 +31,9 @@ public static class KillRun
             try
             {
                 var monkey = new Monkey(player, home.Path, random) { Label = $"seed {seed}, after kill {kill}" };
+
+                // Only the action the kill falls in paints after each command, as the window would; the rest need no pixels.
+                monkey.Send("draw off");
                 monkey.Settle();
                 monkey.Send("wait 1.2");
                 var after = HomeRecord.Read(home.Path);
@@ -58,6 +61,7 @@ public static class KillRun
                 monkey.Check();
                 now = SteadyHomes.Time(player.Status().Now);
                 before = HomeRecord.Read(home.Path);
+                monkey.Send("draw on");
                 var last = monkey.Next();
                 for (var i = 0; i < last.Count - 1; i++)
                 {

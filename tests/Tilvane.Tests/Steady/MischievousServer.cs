@@ -27,7 +27,13 @@ public sealed partial class MischievousServer : IDisposable
 {
     private const int MinKeyLength = 6;
     private const int GarbageBytes = 4096;
-    private const string Climb = "../../";
+    private const string Up = "../";
+
+    /// <summary>
+    /// Folders a key climbs at most: from the download cache's folders, far enough to leave the home and land in the
+    /// sandbox around it, where the run looks for strays (see <see cref="DamageRun"/>).
+    /// </summary>
+    private const int MostClimbs = 6;
 
     private readonly HttpListener _listener = new();
     private readonly Mischief _mischief;
@@ -71,10 +77,12 @@ public sealed partial class MischievousServer : IDisposable
     {
         if (contentType.StartsWith("application/json", StringComparison.Ordinal))
         {
-            return Encoding.UTF8.GetBytes(JsonKey().Replace(Encoding.UTF8.GetString(body), match => "\"" + Climb + match.Groups[1].Value + "\""));
+            var climb = string.Concat(Enumerable.Repeat(Up, MostClimbs));
+            return Encoding.UTF8.GetBytes(JsonKey().Replace(Encoding.UTF8.GetString(body), match => "\"" + climb + match.Groups[1].Value + "\""));
         }
 
-        // A stored graph holds each string as a length byte and its characters: a key of the same length keeps the graph whole.
+        // A stored graph holds each string as a length byte and its characters: a key of the same length keeps the
+        // graph whole, so a key climbs as far as its length allows and keeps a character of its own.
         var escaped = (byte[])body.Clone();
         for (var i = 0; i + 1 < escaped.Length; i++)
         {
@@ -84,7 +92,12 @@ public sealed partial class MischievousServer : IDisposable
                 continue;
             }
 
-            Encoding.ASCII.GetBytes(Climb).CopyTo(escaped, i + 1);
+            var climbs = Math.Min(MostClimbs, (length - 1) / Up.Length);
+            for (var climb = 0; climb < climbs; climb++)
+            {
+                Encoding.ASCII.GetBytes(Up).CopyTo(escaped, i + 1 + climb * Up.Length);
+            }
+
             i += length;
         }
 

@@ -31,6 +31,7 @@ public sealed class Monkey
     private const int LongSkipOneIn = 3;
     private const int ShortSkipSeconds = 600;
     private const int HourSeconds = 3600;
+    private const int DaySeconds = 24 * HourSeconds;
     private const int StrayDropOneIn = 4;
     private const int StrayPixels = 260;
 
@@ -57,8 +58,27 @@ public sealed class Monkey
         _random = random;
     }
 
+    /// <summary>The kinds of action a player does, counted in <see cref="Done"/>.</summary>
+    public enum Kind
+    {
+        Tap,
+        DoubleTap,
+        Place,
+        Drag,
+        Wheel,
+        Poke,
+        PauseAndResume,
+        Offline,
+        SkipMinutes,
+        SkipDays,
+        Wait,
+    }
+
     /// <summary>Actions carried out so far.</summary>
     public int Actions { get; private set; }
+
+    /// <summary>How many actions of each kind were rolled, by <see cref="Kind"/>.</summary>
+    public int[] Done { get; } = new int[Enum.GetValues<Kind>().Length];
 
     /// <summary>Names the run in failure messages, such as "seed 5, launch 3".</summary>
     public string Label { get; set; } = string.Empty;
@@ -87,12 +107,14 @@ public sealed class Monkey
             LastMayHaveSpent = true;
             var (x, y) = TapTarget();
             commands.Add(Invariant($"click {x} {y}"));
+            Count(Kind.Tap);
         }
         else if ((roll -= DoubleTapWeight) < 0)
         {
             LastMayHaveSpent = true;
             var (x, y) = TapTarget();
             commands.AddRange([Invariant($"down {x} {y}"), Invariant($"up {x} {y}"), Invariant($"down {x} {y}"), Invariant($"up {x} {y}")]);
+            Count(Kind.DoubleTap);
         }
         else if ((roll -= PlaceWeight) < 0)
         {
@@ -103,32 +125,41 @@ public sealed class Monkey
             var (x1, y1) = AnyPoint();
             var (x2, y2) = AnyPoint();
             commands.Add(Invariant($"drag {x1} {y1} {x2} {y2}"));
+            Count(Kind.Drag);
         }
         else if ((roll -= WheelWeight) < 0)
         {
             var (x, y) = AnyPoint();
             var notches = _random.Next(1, MaxWheelNotches + 1) * (_random.Next(2) == 0 ? -1 : 1);
             commands.Add(Invariant($"wheel {x} {y} {notches}"));
+            Count(Kind.Wheel);
         }
         else if ((roll -= PokeWeight) < 0)
         {
             LastMayHaveSpent = true;
             var (x, y) = AnyPoint();
             commands.Add(Invariant($"click {x} {y}"));
+            Count(Kind.Poke);
         }
         else if ((roll -= PauseWeight) < 0)
         {
             commands.AddRange(["pause", Invariant($"wait {Math.Round(_random.NextDouble() * MaxPauseSeconds, 2)}"), "resume"]);
+            Count(Kind.PauseAndResume);
         }
         else if ((roll -= OnlineWeight) < 0)
         {
             _offline = !_offline;
             commands.Add(_offline ? "online off" : "online on");
+            if (_offline)
+            {
+                Count(Kind.Offline);
+            }
         }
         else if ((roll -= SkipWeight) < 0)
         {
             // The driver skips at most an hour at a time, so days are skipped an hour after another.
             var seconds = _random.Next(LongSkipOneIn) == 0 ? _random.Next(MaxSkipSeconds) : _random.Next(ShortSkipSeconds);
+            Count(seconds >= DaySeconds ? Kind.SkipDays : Kind.SkipMinutes);
             for (; seconds > HourSeconds; seconds -= HourSeconds)
             {
                 commands.Add(Invariant($"skip {HourSeconds}"));
@@ -139,6 +170,7 @@ public sealed class Monkey
         else
         {
             commands.Add(Invariant($"wait {Math.Round(_random.NextDouble() * MaxWaitSeconds, 2)}"));
+            Count(Kind.Wait);
         }
 
         _shown = null;
@@ -152,9 +184,11 @@ public sealed class Monkey
         Assert.True((bool?)answer["ok"] == true, $"{Label}, action {Actions}: '{command}' failed: {answer["error"]}");
     }
 
-    /// <summary>Fails when the game logged an exception or a balance went below zero.</summary>
+    /// <summary>Paints what changed, then fails when the game logged an exception or a balance went below zero.</summary>
     public void Check()
     {
+        // Painting now and then is enough to meet a fault in it, and far cheaper than after every command.
+        Send("draw now");
         var status = _player.Status();
         Assert.True(status.Errors == 0, $"{Label}, action {Actions}: the game logged {status.Errors} exception(s):\n{string.Join("\n\n", status.RecentErrors)}");
         var negative = HomeRecord.Read(_home).NegativeBalances().ToList();
@@ -212,8 +246,11 @@ public sealed class Monkey
         if (board.Size == 0 || board.Figures.Count == 0)
         {
             commands.Add(Invariant($"wait {Math.Round(_random.NextDouble(), 2)}"));
+            Count(Kind.Wait);
             return;
         }
+
+        Count(Kind.Place);
 
         var figure = board.Figures[_random.Next(board.Figures.Count)];
         for (var i = 0; i < figure.Turns; i++)
@@ -236,6 +273,8 @@ public sealed class Monkey
             "wait 0.5",
         ]);
     }
+
+    private void Count(Kind kind) => Done[(int)kind]++;
 
     private (float X, float Y) TapTarget()
     {

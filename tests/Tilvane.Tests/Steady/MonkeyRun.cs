@@ -11,31 +11,48 @@ public static class MonkeyRun
     /// <summary>How a run goes: its seed, its length, and where a seasoned home to copy lies (none: fresh ones only).</summary>
     public sealed record Plan(int Seed, int Actions, string? Seasoned, int ActionsPerLaunch = 400, int LaunchesPerHome = 3, int CheckEvery = 20, int SettleEvery = 80);
 
-    /// <summary>Plays the plan out; fails at the first fault. Gives the actions carried out and the launches.</summary>
-    public static (int Actions, int Launches) Play(Plan plan, Action<string>? say = null)
+    /// <summary>What a run did: actions, launches, fresh and seasoned homes, actions by kind and the platform outcomes rolled.</summary>
+    public sealed record Outcome(int Actions, int Launches, int FreshHomes, int SeasonedHomes, int[] Done, IReadOnlySet<string> Rolled);
+
+    /// <summary>Plays the plan out; fails at the first fault.</summary>
+    public static Outcome Play(Plan plan, Action<string>? say = null)
     {
         var random = new Random(plan.Seed);
+        var done = new int[Enum.GetValues<Monkey.Kind>().Length];
+        var rolled = new HashSet<string>(StringComparer.Ordinal);
         var actions = 0;
         var launches = 0;
+        var fresh = 0;
+        var seasonedHomes = 0;
         for (var homeIndex = 0; actions < plan.Actions; homeIndex++)
         {
             using var home = new TestHome();
-            var seasoned = plan.Seasoned is not null && homeIndex % 2 == 0;
+
+            // Runs of odd and even seeds start from different kinds of home, so short runs side by side meet both.
+            var seasoned = plan.Seasoned is not null && (homeIndex + plan.Seed) % 2 == 0;
             if (seasoned)
             {
                 SteadyHomes.Copy(plan.Seasoned!, home.Path);
+                seasonedHomes++;
+            }
+            else
+            {
+                fresh++;
             }
 
             var now = SteadyHomes.StartTime;
             for (var launch = 0; launch < plan.LaunchesPerHome && actions < plan.Actions; launch++)
             {
-                home.Write("platform.json", PlatformDice.Roll(random));
+                home.Write("platform.json", PlatformDice.Roll(random, rolled));
                 launches++;
                 using var player = home.Launch("--now", now, "--seed", random.Next().ToString(System.Globalization.CultureInfo.InvariantCulture));
                 var monkey = new Monkey(player, home.Path, random)
                 {
                     Label = $"seed {plan.Seed}, {(seasoned ? "seasoned" : "fresh")} home {homeIndex}, launch {launch}",
                 };
+
+                // The player looks through the tree; the checks paint now and then.
+                monkey.Send("draw off");
                 var count = Math.Min(plan.ActionsPerLaunch, plan.Actions - actions);
                 for (var i = 1; i <= count; i++)
                 {
@@ -54,12 +71,17 @@ public static class MonkeyRun
                 monkey.Settle();
                 monkey.Check();
                 actions += count;
+                for (var kind = 0; kind < done.Length; kind++)
+                {
+                    done[kind] += monkey.Done[kind];
+                }
+
                 now = SteadyHomes.Time(player.Status().Now);
                 Assert.Equal(0, player.Quit());
                 say?.Invoke($"{monkey.Label}: {actions} actions");
             }
         }
 
-        return (actions, launches);
+        return new Outcome(actions, launches, fresh, seasonedHomes, done, rolled);
     }
 }

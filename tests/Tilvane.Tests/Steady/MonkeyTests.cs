@@ -11,7 +11,7 @@ public sealed class MonkeyTests
     public void A_random_player_meets_no_exception_no_negative_balance_and_never_gets_stuck(int seed, bool seasoned)
     {
         var plan = new MonkeyRun.Plan(seed, Actions, seasoned ? SeasonedHome.Path : null, ActionsPerLaunch: Actions / 2, CheckEvery: 10, SettleEvery: 25);
-        var (actions, launches) = MonkeyRun.Play(plan);
-        Assert.Equal((Actions, 2), (actions, launches));
+        var outcome = MonkeyRun.Play(plan);
+        Assert.Equal((Actions, 2, seasoned), (outcome.Actions, outcome.Launches, outcome.SeasonedHomes == 1));
     }
 }

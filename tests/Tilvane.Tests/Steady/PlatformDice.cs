@@ -22,18 +22,28 @@ public static class PlatformDice
         ("language", ["en", "de", "ru", "ja", "tr"]),
     ];
 
-    /// <summary>The text of a rolled <c>platform.json</c>.</summary>
-    public static string Roll(Random random)
+    /// <summary>Every outcome the dice can roll, as "name=value" ("ads=noFill"); "name=" leaves the member out.</summary>
+    public static IEnumerable<string> Outcomes =>
+        Members.SelectMany(member => member.Outcomes.Select(outcome => Outcome(member.Name, outcome)).Append(Outcome(member.Name, null)));
+
+    /// <summary>The text of a rolled <c>platform.json</c>; what was rolled goes into <paramref name="rolled"/> as in <see cref="Outcomes"/>.</summary>
+    public static string Roll(Random random, ISet<string>? rolled = null)
     {
         var platform = new JObject();
         foreach (var (name, outcomes) in Members)
         {
+            JToken? outcome = null;
             if (random.Next(LeaveOutOneIn) != 0)
             {
-                platform[name] = outcomes[random.Next(outcomes.Length)].DeepClone();
+                outcome = outcomes[random.Next(outcomes.Length)].DeepClone();
+                platform[name] = outcome;
             }
+
+            rolled?.Add(Outcome(name, outcome));
         }
 
         return platform.ToString();
     }
+
+    private static string Outcome(string name, JToken? value) => $"{name}={value?.ToString(Newtonsoft.Json.Formatting.None).Trim('"')}";
 }

@@ -1,4 +1,5 @@
 using Tilvane.Engine.Graphics;
+using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Engine.Ui.Controls.Scrolling;
 using Tilvane.Tests.Engine.Input;
@@ -63,6 +64,31 @@ public sealed class ButtonTests
         Assert.Equal(SelectionState.Normal, button.State);
         Assert.Equal(themed, graphic.Color);
         Assert.Equal(Vector2.One, visual.Rect.LocalScale);
+    }
+
+    [Fact]
+    public void A_button_made_interactable_while_its_group_held_it_looks_enabled_once_the_group_lets_go()
+    {
+        using var f = new PointerFixture();
+        var panel = PointerFixture.Box("Buttons", null, 0, 0, 1000, 1000);
+        var group = panel.AddComponent(new CanvasGroup());
+        var button = PointerFixture.Box("Continue", panel, 100, 100, 400, 140).AddComponent<Button>();
+        var graphic = button.Node.GetComponent<HitBox>()!;
+        var rest = graphic.Color;
+        f.World.Frames(1);
+
+        // A window that shows again: its panel is held while it fades in, and its button is switched back on meanwhile.
+        group.Interactable = false;
+        button.Interactable = false;
+        button.Interactable = true;
+        f.World.Seconds(0.2);
+        Assert.Equal(SelectionState.Disabled, button.State);
+
+        group.Interactable = true;
+        f.World.Seconds(0.2);
+
+        Assert.Equal(SelectionState.Normal, button.State);
+        Assert.Equal(rest, graphic.Color);
     }
 
     [Fact]
