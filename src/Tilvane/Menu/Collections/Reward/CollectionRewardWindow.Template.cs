@@ -72,7 +72,7 @@ public sealed partial class CollectionRewardWindow
 
         var rays = new Node("Rays", stage);
         rays.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(RaysSize, RaysSize), Vector2.Zero);
-        Kit.Paint(rays, new RawImage(SunRays.Texture) { RaycastTarget = false }, RayColors);
+        Kit.Paint(rays, new Rays(), RayColors);
         var rotator = rays.AddComponent(new Rotator { Transform = rays.Rect, Duration = 40f });
 
         var background = Kit.Filling("Background", stage);

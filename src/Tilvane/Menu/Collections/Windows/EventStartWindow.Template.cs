@@ -51,7 +51,7 @@ public sealed partial class EventStartWindow
 
         var rays = new Node("Rays", stage);
         rays.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(RaysSize, RaysSize), Vector2.Zero);
-        Kit.Paint(rays, new RawImage(SunRays.Texture) { RaycastTarget = false }, RayColors);
+        Kit.Paint(rays, new Rays(), RayColors);
         window._rotator = rays.AddComponent(new Rotator { Transform = rays.Rect, Duration = RaysTurnSeconds });
 
         window._preview = CollectionKit.Picture<BasePreview>("Preview", BannerWidth, BannerHeight, TextureType.BookPreview);
