@@ -39,6 +39,7 @@ public sealed partial class WinWindow
         var next = _nextLevelInfo;
         if (next is not null && !next.FromBook && next.IsHardMode && !_isDisabledPremiumLevels)
         {
+            _specialButtonAdIconActivator?.UpdateView();
             SetShown(_specialButton, true);
             offered = true;
         }

@@ -6,6 +6,7 @@ using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Engine.Ui.Layout;
+using Tilvane.Monetization.Ads;
 using Tilvane.Monetization.Wallet.Views;
 using Tilvane.UiKit;
 using Tilvane.UiKit.Widgets;
@@ -341,6 +342,7 @@ public sealed partial class WinWindow
 
         window._claimX2Button = At(panel, "ClaimX2Button", Kit.RewardButton(LockitKey.win_claim_btn), OfferY);
         window._specialButton = At(panel, "SpecialButton", Kit.RewardButton(LockitKey.win_special_btn), OfferY);
+        window._specialButtonAdIconActivator = AdIcon(window._specialButton);
         window._premiumButton = At(panel, "PremiumButton", Kit.RewardButton(LockitKey.win_premium_btn), OfferY);
         window._premiumButtonPriceText = PriceTag(window._premiumButton);
 
@@ -374,6 +376,16 @@ public sealed partial class WinWindow
     }
 
     /// <summary>The premium button's price: a coin and the amount at its right end.</summary>
+    /// <summary>The ad mark at the start of a button that plays a rewarded ad.</summary>
+    private static AdIconActivator AdIcon(Button button)
+    {
+        var icon = Kit.Icon(KitIcon.Ad, KitColors.OnAccent);
+        icon.Node.Name = "AdIcon";
+        icon.Node.SetParent(button.Node.Find("Visual")!);
+        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(KitSizes.IconButtonIcon, KitSizes.IconButtonIcon), new Vector2(KitSizes.ButtonTextInset, 0f));
+        return icon.Node.AddComponent(new AdIconActivator());
+    }
+
     private static TextLabel PriceTag(Button button)
     {
         var visual = button.Node.Find("Visual")!;

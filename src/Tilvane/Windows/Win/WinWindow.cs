@@ -12,6 +12,7 @@ using Tilvane.Game;
 using Tilvane.Game.Session;
 using Tilvane.Game.Transitions;
 using Tilvane.Monetization;
+using Tilvane.Monetization.Ads;
 using Tilvane.Monetization.Wallet;
 using Tilvane.Monetization.Wallet.Views;
 using Tilvane.Services.Analytics;
@@ -84,6 +85,7 @@ public sealed partial class WinWindow : BaseWindowAnimatedAlpha
     private WinWindowBottomPanelView? bottomPanelView;
     private Button? _continueButton;
     private Button? _specialButton;
+    private AdIconActivator? _specialButtonAdIconActivator;
     private Button? _premiumButton;
     private TextLabel? _premiumButtonPriceText;
     private RectTransform? _moveCoinsFromCoinsRect;

@@ -75,6 +75,17 @@ public sealed class WinWindowTests
     }
 
     [Fact]
+    public void A_hard_mode_picture_next_is_offered_by_the_special_button_with_its_ad_mark()
+    {
+        using var w = Classic([new LevelInfo(WinFixture.PictureKey), new LevelInfo(NextKey, hardMode: true)]);
+        var window = w.OpenWin(WinFixture.Coins(0, 0));
+
+        Assert.True(Node(window, "ButtonsPanel/SpecialButton").ActiveSelf);
+        Assert.True(Node(window, "ButtonsPanel/SpecialButton/Visual/AdIcon").ActiveInHierarchy);
+        using var shot = w.Shoot("win_special_light.png");
+    }
+
+    [Fact]
     public void Without_the_coins_for_a_premium_picture_the_shop_opens_over_a_window_that_still_works()
     {
         using var w = Classic([new LevelInfo(WinFixture.PictureKey), new LevelInfo(NextKey, type: SpecialKind)]);
