@@ -1,90 +1,12 @@
-using System.Numerics;
-using Tilvane.Engine.Scenes;
 using Tilvane.Engine.Tweens;
-using Tilvane.Engine.Ui;
 using Tilvane.UiKit.Motion;
 
 namespace Tilvane.Windows.Win;
 
 /// <summary>The small bubble over the like button: it pops in after a like, stays a while and fades away by itself.</summary>
-public sealed class LikePanelTooltip : Component
+public sealed class LikePanelTooltip : PopTooltip
 {
-    private const float GrowSeconds = 0.3f;
-    private const float SettleSeconds = 0.2f;
     private const float StaySeconds = 3f;
-    private const float FadeOutSeconds = 0.5f;
 
-    private Sequence? _sequence;
-    private bool _isOpen;
-
-    /// <summary>The group the bubble fades with.</summary>
-    public CanvasGroup? CanvasGroup { get; set; }
-
-    /// <summary>The bubble's body, which grows past its size and settles back.</summary>
-    public Node? WindowTransform { get; set; }
-
-    public Vector2 ScaleFactor { get; set; } = new(1.1f, 1.1f);
-
-    /// <summary>True from the pop until the bubble has faded away.</summary>
-    public bool IsOpen => _isOpen;
-
-    /// <summary>Pops the bubble in; a bubble already open is left as it is.</summary>
-    public void Show()
-    {
-        if (_isOpen)
-        {
-            return;
-        }
-
-        _sequence?.Kill();
-        var body = WindowTransform ?? Node;
-        Rect.LocalScale = Vector2.One;
-        Node.SetActive(true);
-        _isOpen = true;
-        var sequence = Tweening.Sequence();
-        sequence.Append(body.Rect.ScaleTo(ScaleFactor, GrowSeconds));
-        if (CanvasGroup is { } group)
-        {
-            sequence.Join(group.FadeTo(1f, GrowSeconds));
-        }
-
-        sequence.Append(body.Rect.ScaleTo(Vector2.One, SettleSeconds));
-        sequence.AppendInterval(StaySeconds);
-        sequence.AppendCallback(Hide);
-        _sequence = sequence;
-    }
-
-    /// <summary>Fades the bubble out and puts it away.</summary>
-    public void Hide()
-    {
-        _sequence?.Kill();
-        var sequence = Tweening.Sequence();
-        if (CanvasGroup is { } group)
-        {
-            sequence.Append(group.FadeTo(0f, FadeOutSeconds));
-        }
-
-        sequence.AppendCallback(() =>
-        {
-            Node.SetActive(false);
-            _isOpen = false;
-        });
-        _sequence = sequence;
-    }
-
-    /// <summary>Puts the bubble away at once, as a window that closes leaves it.</summary>
-    public void HideFast()
-    {
-        _sequence?.Kill();
-        _sequence = null;
-        if (CanvasGroup is { } group)
-        {
-            group.Alpha = 0f;
-        }
-
-        Node.SetActive(false);
-        _isOpen = false;
-    }
-
-    protected override void OnDestroy() => _sequence?.Kill();
+    protected override void AfterSettling(Sequence sequence) => sequence.AppendInterval(StaySeconds).AppendCallback(Hide);
 }
