@@ -10,7 +10,7 @@ namespace Tilvane.Bench;
 internal static class Program
 {
     private const string Usage =
-        "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue | lists | launch [--window | --trace] | play | memory [LEVELS] | " + SteadyBench.Usage;
+        "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue | lists | launch [--window [--published DIR] | --trace] | play | memory [LEVELS] | " + SteadyBench.Usage;
 
     private static int Main(string[] args)
     {
@@ -23,7 +23,8 @@ internal static class Program
             case "catalogue":
                 return CatalogueBench.Run();
             case "launch":
-                return LaunchBench.Run(args.Length > 1 && args[1] == "--window", args.Length > 1 && args[1] == "--trace");
+                return LaunchBench.Run(args.Length > 1 && args[1] == "--window", args.Length > 1 && args[1] == "--trace",
+                    args.Length > 3 && args[2] == "--published" ? args[3] : null);
             case "play":
                 return PlayBench.Run();
             case "memory":

@@ -74,7 +74,7 @@ internal static class Program
             Language = DeviceLanguage.Read(),
             UrlOpener = static url => SDL_OpenURL(url),
         });
-        var game = new LaunchedGame(launch);
+        var game = new LaunchedGame(launch, log);
         window.BarColor = game.Background;
 
         // Without a device the output stays closed and the game plays on in silence.

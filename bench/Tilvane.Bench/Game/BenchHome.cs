@@ -52,6 +52,31 @@ internal sealed class BenchHome : IDisposable
             ", \"onboarding_difficulty_curve\": \"[" + string.Join(",", curve) + "]\", \"onboarding_pictures\": \"" + string.Join(",", keys) + "\"}";
     }
 
+    /// <summary>The game log's warnings and errors so far, one an indented line: what a stalled run says of itself.</summary>
+    public string Complaints()
+    {
+        var log = System.IO.Path.Combine(Path, "game.log");
+        try
+        {
+            using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var reader = new StreamReader(stream);
+            var lines = new List<string>();
+            while (reader.ReadLine() is { } line)
+            {
+                if (line.Contains(" WARNING ", StringComparison.Ordinal) || line.Contains(" ERROR ", StringComparison.Ordinal))
+                {
+                    lines.Add("    " + line);
+                }
+            }
+
+            return lines.Count == 0 ? "    (no warning in game.log)" : string.Join(Environment.NewLine, lines);
+        }
+        catch (IOException)
+        {
+            return "    (no game.log)";
+        }
+    }
+
     public void Dispose()
     {
         try

@@ -10,10 +10,11 @@ namespace Tilvane.Bench.Game;
 internal static class LaunchBench
 {
     private const double FirstFrameTarget = 0.5;
-    private const double BoardTarget = 2.0;
+    private const double BoardTarget = 1.0;
+    private const double PublishedFirstFrameTarget = 0.25;
     private const double Patience = 30;
 
-    public static int Run(bool window, bool trace = false)
+    public static int Run(bool window, bool trace = false, string? published = null)
     {
         var processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         using var home = new BenchHome();
@@ -38,7 +39,7 @@ internal static class LaunchBench
                     firstFrame = Stopwatch.GetElapsedTime(composing).TotalSeconds;
                 }
 
-                if (rig.Game.Inspection.Board is { Size: > 0, Figures.Count: > 0 } && rig.Game.Events.Enabled && rig.Game.Inspection.Locks(true) == 0)
+                if (rig.Game.BoardTakesInput)
                 {
                     board = Stopwatch.GetElapsedTime(composing).TotalSeconds;
                 }
@@ -62,7 +63,7 @@ internal static class LaunchBench
             $"  board taking input           {board:F3} s after composing, {board + sinceProcess:F3} s after process start (target {BoardTarget} s)"));
         if (window)
         {
-            ok &= WindowLaunch.Run(FirstFrameTarget);
+            ok &= WindowLaunch.Run(PublishedFirstFrameTarget, BoardTarget, published);
         }
 
         Console.WriteLine(ok ? "  result  ok" : "  result  MISSED");

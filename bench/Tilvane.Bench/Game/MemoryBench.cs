@@ -33,6 +33,7 @@ internal static class MemoryBench
             {
                 rig.Shot(Path.Combine(Path.GetTempPath(), "tilvane-bench-stuck.png"));
                 Console.WriteLine($"  level {level}: no board came (windows: {string.Join(", ", rig.Game.Inspection.Windows)})");
+                Console.WriteLine(home.Complaints());
                 return 1;
             }
 

@@ -10,6 +10,13 @@ public sealed partial class GameLaunch
 
     public bool IsPaused => Host.IsPaused;
 
+    /// <summary>
+    /// True while a board with figures waiting is on the screen and a finger can take one: input is on and no
+    /// transition holds it. Reads the board, so a host asks it only until it first holds.
+    /// </summary>
+    public bool BoardTakesInput =>
+        Events.Enabled && Inspection.Locks(true) == 0 && Inspection.Board is { Size: > 0, Figures.Count: > 0 };
+
     /// <summary>True once the game asked to close itself (after erasing the player's data).</summary>
     public bool QuitRequested => ApplicationQuit.IsRequested;
 

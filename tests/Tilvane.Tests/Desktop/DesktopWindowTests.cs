@@ -82,6 +82,11 @@ public sealed class DesktopWindowTests
         var drawn = Stillness.Wait(game, window, Patience);
         var share = game.CoreShareOver(TimeSpan.FromSeconds(2));
 
+        // The log tells how long the start took as a player feels it: to the first picture, and to a board to play.
+        var firstFrame = LoggedSeconds(game.Log, "first frame drawn ");
+        var boardReady = LoggedSeconds(game.Log, "board ready ");
+        Assert.True(boardReady > firstFrame, $"the board was ready at {boardReady} s, before the first frame at {firstFrame} s");
+
         game.Terminate();
         Assert.Equal(0, game.WaitForExit());
         Assert.Contains("asked to quit", game.Log, StringComparison.Ordinal);
@@ -164,6 +169,14 @@ public sealed class DesktopWindowTests
         var parts = log[(at + marker.Length)..(end < 0 ? log.Length : end)].Trim().Split(',');
         return (int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture),
             int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The seconds of the log's "... N.NNN s after the process started" line that starts with the words given.</summary>
+    private static double LoggedSeconds(string log, string words)
+    {
+        var match = System.Text.RegularExpressions.Regex.Match(log, System.Text.RegularExpressions.Regex.Escape(words) + @"(\d+\.\d{3}) s after the process started");
+        Assert.True(match.Success, $"no line \"{words}N.NNN s after the process started\" in the log:\n{log}");
+        return double.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
     }
 }
 
