@@ -21,6 +21,9 @@ public sealed class KeyValueStore
     private bool _dirty;
     private double _dirtySince = double.NaN;
 
+    // The write started by the last SaveSoon; a later save waits for it, so writes land in the order asked.
+    private Task _writing = Task.CompletedTask;
+
     // Set when an unreadable file could not be moved aside: saving over it would destroy what may still be rescued.
     private bool _refuseSaving;
 
@@ -129,7 +132,42 @@ public sealed class KeyValueStore
     /// <summary>Writes now when anything changed; false when the disk refused (the change stays pending).</summary>
     public bool Save()
     {
-        string text;
+        _writing.Wait();
+        if (!TryTakeText(out var text))
+        {
+            return false;
+        }
+
+        return text is null || Write(text);
+    }
+
+    /// <summary>
+    /// Starts writing what changed on a worker and returns at once: the caller's thread, the main one, does not wait
+    /// for the disk. A change the disk refuses stays pending, and the next save of any kind tries again.
+    /// </summary>
+    public void SaveSoon()
+    {
+        lock (_gate)
+        {
+            if (!TryTakeText(out var text) || text is null)
+            {
+                return;
+            }
+
+            var before = _writing;
+            _writing = Task.Run(() =>
+            {
+                before.Wait();
+                Write(text);
+            });
+        }
+    }
+
+    // What to write when anything changed (the store counts as clean from here), or null when nothing is to be
+    // written; false when nothing may be written at all.
+    private bool TryTakeText(out string? text)
+    {
+        text = null;
         lock (_gate)
         {
             if (!_dirty || _path is null)
@@ -140,15 +178,20 @@ public sealed class KeyValueStore
 
             if (_refuseSaving)
             {
+                // Nothing may be written over a file that could not be set aside; the change stays pending.
                 return false;
             }
 
             text = Serialize();
             _dirty = false;
             _dirtySince = double.NaN;
+            return true;
         }
+    }
 
-        if (SafeFile.TryWriteAllText(_path, text))
+    private bool Write(string text)
+    {
+        if (SafeFile.TryWriteAllText(_path!, text))
         {
             return true;
         }

@@ -165,27 +165,29 @@ public static partial class ApplicationData
 
     private static void SetFlag(string key, bool value) => Store.SetString(key, value ? "1" : "0");
 
+    // The "and flush" values start their write at once, on a worker: the frame that changes them (the library's
+    // daily segment is one, during the start) does not wait for the disk.
     private static void SetFlagAndFlush(string key, bool value)
     {
         PrefsWrapper.SetBool(key, value);
-        Store.Save();
+        Store.SaveSoon();
     }
 
     private static void SetIntAndFlush(string key, int value)
     {
         Store.SetInt(key, value);
-        Store.Save();
+        Store.SaveSoon();
     }
 
     private static void SetTextAndFlush(string key, string value)
     {
         Store.SetString(key, value);
-        Store.Save();
+        Store.SaveSoon();
     }
 
     private static void SetDateAndFlush(string key, DateTime value)
     {
         PrefsWrapper.SetDateTime(key, value);
-        Store.Save();
+        Store.SaveSoon();
     }
 }

@@ -33,11 +33,11 @@ public static class HowToPlaySlides
         var slides = new TutorialViewConfig.SlideConfig[Descriptions.Length];
         for (var i = 0; i < slides.Length; i++)
         {
+            var slide = i;
             slides[i] = new TutorialViewConfig.SlideConfig
             {
                 HeaderLockit = nameof(LockitKey.tutor_base_title),
-                Image = HowToPlayArt.Get(i, dark: false),
-                ImageDark = HowToPlayArt.Get(i, dark: true),
+                Paint = dark => HowToPlayArt.Get(slide, dark),
                 ImagePos = PicturePos,
                 ImageSize = PictureSize,
                 DescriptionLockit = Descriptions[i].ToString(),

@@ -20,6 +20,15 @@ public sealed class TutorialViewConfig
         /// <summary>The picture in the dark theme.</summary>
         public Sprite? ImageDark { get; init; }
 
+        /// <summary>
+        /// Paints the picture of a theme (true for dark) that neither image gives, when the slide is first shown:
+        /// the start need not paint pictures of a window it may never open.
+        /// </summary>
+        public Func<bool, Sprite>? Paint { get; init; }
+
+        /// <summary>The picture for the theme.</summary>
+        public Sprite? Picture(bool dark) => (dark ? ImageDark : Image) ?? Paint?.Invoke(dark);
+
         /// <summary>The picture's anchored position.</summary>
         public Vector2 ImagePos { get; init; }
 

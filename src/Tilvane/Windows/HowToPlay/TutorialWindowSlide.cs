@@ -57,7 +57,7 @@ public sealed partial class TutorialWindowSlide : Component
 
         if (_image is not null)
         {
-            _image.Sprite = DeviceThemeWrapper.IsDarkTheme ? slideConfig.ImageDark : slideConfig.Image;
+            _image.Sprite = slideConfig.Picture(DeviceThemeWrapper.IsDarkTheme);
             _image.Rect.SizeDelta = slideConfig.ImageSize;
             _image.Rect.AnchoredPosition = slideConfig.ImagePos;
         }

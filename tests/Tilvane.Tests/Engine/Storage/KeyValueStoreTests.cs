@@ -71,5 +71,26 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(3, new KeyValueStore(StorePath).GetInt("level"));
     }
 
+    [Fact]
+    public void A_save_started_on_a_worker_lands_before_a_later_save_and_a_refused_one_stays_pending()
+    {
+        var store = new KeyValueStore(StorePath);
+        store.SetInt("level", 3);
+        store.SaveSoon();
+        store.SetInt("level", 4);
+        Assert.True(store.Save());
+        Assert.Equal(4, new KeyValueStore(StorePath).GetInt("level"));
+
+        // The disk refuses: a folder stands where the file would be moved in.
+        File.Delete(StorePath);
+        Directory.CreateDirectory(StorePath);
+        store.SetInt("level", 5);
+        store.SaveSoon();
+        Assert.False(store.Save());
+        Directory.Delete(StorePath);
+        Assert.True(store.Save());
+        Assert.Equal(5, new KeyValueStore(StorePath).GetInt("level"));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }
