@@ -211,6 +211,9 @@ public sealed partial class WinWindow
     /// <summary>Back to the menu's tab the player came from, remembering the picture left.</summary>
     private void BackMenu()
     {
+        // The transition closes this window, and its reset forgets the finished level: read what is kept first.
+        var screen = _menu?.Screen ?? Menu.Menu.TabScreen.library;
+        var key = LevelInfo?.Key;
         if (_tweenController is not null)
         {
             _tweenController.FromGameToMenu();
@@ -220,7 +223,7 @@ public sealed partial class WinWindow
             WindowsManager?.CloseAllFast();
         }
 
-        var tab = Game.Session.GameController.ChooseReturnTab(_menu?.Screen ?? Menu.Menu.TabScreen.library, LevelInfo?.Key);
+        var tab = Game.Session.GameController.ChooseReturnTab(screen, key);
         _menu?.Init(tab);
         if (_isOnboardingCompleteNow)
         {

@@ -1,6 +1,7 @@
 using Tilvane.Menu.Daily;
 using Tilvane.Menu.Daily.Calendar;
 using Tilvane.Tests.Engine;
+using Tilvane.UiKit;
 
 namespace Tilvane.Tests.Menu.Daily;
 
@@ -82,6 +83,26 @@ public sealed class DailyTabTests
         Assert.Equal(new DateTime(2026, 12, 27), future.DateTime);
         Assert.True(future.IsLocked);
         Assert.True(calendar.Day(3, 6).IsSelected);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Today_keeps_its_colour_in_a_neighbouring_months_row(bool dark)
+    {
+        // November 2026 ends on a Monday: its last row runs on to Saturday the 5th of December, today among them.
+        using var f = new MenuFixture(dark, now: new DateTime(2026, 12, 1, 9, 0, 0, DateTimeKind.Local));
+        var tab = f.Show(DailyTab.Template());
+        tab.OnActivate(false);
+        var levels = Levels(tab);
+        levels.OnClickPreMonth();
+
+        var today = levels.Calendar!.Day(4, 2);
+        var tomorrow = levels.Calendar.Day(4, 3);
+        Assert.Equal((new DateTime(2026, 12, 1), false), (today.DateTime, today.IsSelectedMonth));
+        Assert.Equal(KitColors.Now(DailyDay.CurrentDayColor), today.Title!.Color);
+        Assert.Equal(KitColors.Now(DailyDay.OtherMonthColor), tomorrow.Title!.Color);
+        Assert.False(today.Button!.Interactable);
     }
 
     [Fact]

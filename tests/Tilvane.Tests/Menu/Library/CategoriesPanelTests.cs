@@ -1,3 +1,4 @@
+using Tilvane.Engine.Graphics;
 using Tilvane.Menu.Library;
 using Tilvane.Menu.Library.Categories;
 using Tilvane.Tests.Engine;
@@ -40,6 +41,23 @@ public sealed class CategoriesPanelTests
         var icon = chip.Node.Find("IconHolder")!;
         Assert.True(icon.ActiveSelf);
         Assert.True(icon.Rect.WorldBounds.X < chip.Node.Find("Label")!.Rect.WorldBounds.X);
+    }
+
+    [Fact]
+    public void A_chips_icon_is_ringed_in_its_categorys_colour_and_in_white_while_chosen()
+    {
+        using var w = new LibraryFixture();
+        var tab = w.OpenTab();
+        var all = tab.Categories!.Items["All"];
+        var ocean = tab.Categories.Items["ocean"];
+        var sea = ocean.Info!.Color.ToColor();
+        Assert.NotEqual(Color.White, sea);
+        Assert.Equal((Color.White, sea), (all.IconTint, ocean.IconTint));
+
+        ocean.Button!.Click();
+        w.Seconds(1);
+
+        Assert.Equal((all.Info!.Color.ToColor(), Color.White), (all.IconTint, ocean.IconTint));
     }
 
     [Fact]

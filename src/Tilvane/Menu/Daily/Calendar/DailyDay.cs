@@ -86,12 +86,11 @@ public sealed partial class DailyDay : Component
         Reset();
         if (!_isSelectedMonth)
         {
+            // Greyed and untouchable, but today still shows as today when it falls in a neighbouring month's row.
             SetTitleColor(OtherMonthColor);
             _tile?.SetActive(false);
-            return;
         }
-
-        if (!_isHasContent || _dateTime > Clock.Today)
+        else if (!_isHasContent || _dateTime > Clock.Today)
         {
             _locked?.SetActive(true);
             SetTitleColor(LockedColor);

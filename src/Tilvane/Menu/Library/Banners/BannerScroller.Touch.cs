@@ -9,21 +9,18 @@ public sealed partial class BannerScroller : IPressHandler, IReleaseHandler, IDr
     private float _clickTime;
     private float _clickBannerPos;
 
-    public void OnPointerDown(PointerEvent e)
-    {
-        if (_pointerDown || _moveTween is not null)
-        {
-            return;
-        }
+    public void OnPointerDown(PointerEvent e) => BeginPress(e.Position.X);
 
-        _pointerDown = true;
-        _clickTime = (float)Engine.Time.UnscaledSeconds;
-        StopMove();
-        _clickBannerPos = e.Position.X;
-    }
-
+    /// <summary>
+    /// A swipe that began on a control of a banner (its Play pill) reaches the carousel only from here: the control
+    /// kept the press, so the swipe starts where the finger went down.
+    /// </summary>
     public void OnBeginDrag(PointerEvent e)
     {
+        if (!_pointerDown)
+        {
+            BeginPress(e.PressPosition.X);
+        }
     }
 
     public void OnDrag(PointerEvent e)
@@ -41,9 +38,8 @@ public sealed partial class BannerScroller : IPressHandler, IReleaseHandler, IDr
         rect.AnchoredPosition = rect.AnchoredPosition with { X = BannerInset + (d > 0f ? _screenWidth : -_screenWidth) };
     }
 
-    public void OnEndDrag(PointerEvent e)
-    {
-    }
+    /// <summary>A swipe begun on a banner's control gets no release of its own: its end is the release.</summary>
+    public void OnEndDrag(PointerEvent e) => OnPointerUp(e);
 
     public void OnPointerUp(PointerEvent e)
     {
@@ -85,6 +81,20 @@ public sealed partial class BannerScroller : IPressHandler, IReleaseHandler, IDr
             _dots?.Prev();
             ShowBanner(_screenWidth);
         }
+    }
+
+    /// <summary>Ignored while a press is held or a slide runs; otherwise the rotation stops under the finger.</summary>
+    private void BeginPress(float x)
+    {
+        if (_pointerDown || _moveTween is not null)
+        {
+            return;
+        }
+
+        _pointerDown = true;
+        _clickTime = (float)Engine.Time.UnscaledSeconds;
+        StopMove();
+        _clickBannerPos = x;
     }
 
     /// <summary>Slides the content to <paramref name="x"/>, then the rotation starts again from its first step.</summary>

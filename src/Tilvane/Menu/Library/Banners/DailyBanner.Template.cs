@@ -12,12 +12,13 @@ public sealed partial class DailyBanner
         var root = BannerCard.Root(nameof(DailyBanner));
         var banner = root.AddComponent(new DailyBanner());
 
-        // The picture is a library cell stretched over the card; taps on it go to the carousel, Play starts it.
+        // The picture is a library cell stretched over the card. Its own button is off, not merely idle, so a press
+        // on the picture reaches the carousel: a tap opens the daily tab, a swipe turns the banners. Play starts it.
         var cell = ImageView.Template();
         cell.Node.SetParent(root);
         cell.Node.Name = "ImageView";
         cell.Rect.Stretch();
-        cell.Node.GetComponentInChildren<Button>(includeInactive: true)!.Interactable = false;
+        cell.Node.GetComponent<Button>()!.Enabled = false;
         banner._imageView = cell;
         BannerCard.Shade(root);
         banner._dateText = BannerCard.Title(root, "DateText");

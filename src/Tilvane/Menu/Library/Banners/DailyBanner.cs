@@ -18,7 +18,10 @@ using ShowType = Tilvane.Game.Transitions.GameViewAnimator.ShowType;
 
 namespace Tilvane.Menu.Library.Banners;
 
-/// <summary>The banner of today's daily picture, while it is not finished: its date, and a Play that starts it.</summary>
+/// <summary>
+/// The banner of today's daily picture, while it is not finished: its date, and a Play that starts it. A tap on the
+/// card itself, through the carousel, opens the daily tab on today.
+/// </summary>
 public sealed partial class DailyBanner : Component, IBanner
 {
     public const string OpenFrom = "banner";
@@ -116,13 +119,9 @@ public sealed partial class DailyBanner : Component, IBanner
         Node.SetActive(false);
     }
 
+    // The picture cell takes no taps of its own (the carousel takes them), so only Play starts the picture.
     protected override void Awake()
     {
-        if (_imageView is not null)
-        {
-            _imageView.OnClick += OnClicked;
-        }
-
         if (_playButton is not null)
         {
             _playButton.Clicked += OnPlay;
@@ -131,11 +130,6 @@ public sealed partial class DailyBanner : Component, IBanner
 
     protected override void OnDestroy()
     {
-        if (_imageView is not null)
-        {
-            _imageView.OnClick -= OnClicked;
-        }
-
         if (_playButton is not null)
         {
             _playButton.Clicked -= OnPlay;

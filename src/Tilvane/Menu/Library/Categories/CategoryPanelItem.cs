@@ -1,6 +1,7 @@
 using Tilvane.Catalogue.Records;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Text;
+using Tilvane.Engine.Ui;
 using Tilvane.Menu.Lists;
 using Tilvane.UiKit;
 
@@ -13,6 +14,7 @@ public sealed partial class CategoryPanelItem : BaseInfoView<CategoriesModel.Cat
     private KitChoice? _button;
     private CategoriesModel.CategoryItemModel? _info;
     private Node? _iconHolder;
+    private Image? _iconRing;
 
     public CategoryPanelItem() => textureType = UiKit.Previews.TextureType.CategoryIcon;
 
@@ -39,6 +41,7 @@ public sealed partial class CategoryPanelItem : BaseInfoView<CategoriesModel.Cat
         _info = info;
         Info = info;
         Position = position;
+        TintIcon(selected: false);
 
         // Titles come from the server: shown as they stand, never read as markup.
         if (_title is not null)
@@ -101,6 +104,8 @@ public sealed partial class CategoryPanelItem : BaseInfoView<CategoriesModel.Cat
         {
             _button.IsSelected = true;
         }
+
+        TintIcon(selected: true);
     }
 
     public void OnDeselect()
@@ -108,6 +113,19 @@ public sealed partial class CategoryPanelItem : BaseInfoView<CategoriesModel.Cat
         if (_button is not null)
         {
             _button.IsSelected = false;
+        }
+
+        TintIcon(selected: false);
+    }
+
+    /// <summary>The icon's tint, its ring: the category's colour, white while chosen, where the chip itself is accent.</summary>
+    public Color IconTint => _iconRing?.Color ?? Color.White;
+
+    private void TintIcon(bool selected)
+    {
+        if (_iconRing is not null)
+        {
+            _iconRing.Color = selected || _info is null ? Color.White : _info.Color.ToColor();
         }
     }
 

@@ -1,0 +1,145 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tilvane.Tests.Journeys;
+
+/// <summary>The library as a player past onboarding uses it: its banners, and a picture won from its list.</summary>
+public sealed class LibraryJourneys
+{
+    private const double Patience = 10;
+    private const string Grid = "LibraryTab/Subtabs/LibraryAllImagesSubtab/Scroll/Content/ImageView";
+    private const string Banners = "LibraryTab/BannerPlace/BannerScroller/Content/";
+    private const string Daily = "DailyBanner";
+    private const string Book = "BookBanner";
+    private const float SwipePixels = 600f;
+
+    [Fact]
+    public void The_banners_turn_under_a_swipe_and_open_their_tab_on_a_tap()
+    {
+        using var home = new TestHome();
+        home.Write("platform.json", "{\"consent\": \"notRequired\"}");
+        home.Write("remote.json", new JObject { ["onboarding_enable"] = 0, ["daily_start_level"] = 0 }.ToString());
+        using var player = home.Launch();
+
+        // A new player is asked what to play and shown the running collection: its banner joins today's picture.
+        foreach (var (window, close) in new[] { ("QuestionWindow", "ContentGroup/CloseButton"), ("EventStartWindow", "Card/CloseButton") })
+        {
+            player.WaitForWindow(window, Patience);
+            player.WaitFor(() => player.TryFind(window + "/" + close)?.Clickable == true, Patience, "the close button of the " + window);
+            player.Tap(window + "/" + close);
+        }
+
+        // The collection's banner comes first; by itself the carousel turns on to today's picture.
+        OpenLibrary(player);
+        Assert.Equal(Daily, WaitForTurn(player));
+
+        // The picture takes the swipe, either way; so does the Play pill, which keeps its own tap.
+        var picture = OnPicture(player);
+        var right = picture with { X = picture.X + (SwipePixels / 2f) };
+        var left = picture with { X = picture.X - (SwipePixels / 2f) };
+        Swipe(player, right, -SwipePixels);
+        Assert.Equal(Book, Front(player));
+        Swipe(player, left, SwipePixels);
+        Assert.Equal(Daily, Front(player));
+        Swipe(player, player.Find(Banners + Daily + "/PlayButton").Centre, -SwipePixels);
+        Assert.Equal(Book, Front(player));
+
+        // A short tap on the picture in front opens what the banner offers.
+        var tabs = new[] { (Daily, "TabsWrapper/DailyTab", "banner_daily"), (Book, "CollectionsTab/CollectionCurrentTab/Content/Banner", "banner_collection") };
+        foreach (var (banner, tab, name) in tabs)
+        {
+            if (Front(player) != banner)
+            {
+                Swipe(player, right, -SwipePixels);
+            }
+
+            Assert.Equal(banner, Front(player));
+            player.Click(picture.X, picture.Y);
+            player.WaitFor(() => player.TryFind(tab) is not null, Patience, "the tab of the " + banner);
+            Assert.Contains(Calls(home), call => (string?)call["name"] == "custom_banner_tab_open" && (string?)call["data"]?["tab"] == name);
+            OpenLibrary(player);
+            WaitForTurn(player);
+        }
+    }
+
+    [Theory]
+    [InlineData("WinWindow/CloseButton")]
+    [InlineData("ButtonsPanel/ContinueButtonGray")]
+    public void A_picture_won_from_the_library_is_remembered_as_the_last_one_painted(string wayBack)
+    {
+        using var home = Library();
+        using var player = home.Launch("--seed", "4");
+        player.WaitFor(() => player.TryFind(Grid)?.Clickable == true, Patience, "the library's pictures");
+
+        // The first card, once its preview is in: a card still loading takes no tap.
+        player.Wait(2);
+        var first = player.Tree().Where(node => node.PathEndsWith(Grid)).MinBy(node => (node.Rect.Y, node.Rect.X))!;
+        player.Click(first.Centre.X, first.Centre.Y);
+        player.WaitFor(() => player.TryFind("ComplexityWindow/ControlsElementsGroup/StartButton")?.Clickable == true, Patience, "the chooser");
+        player.Tap("ComplexityWindow/ControlsElementsGroup/StartButton");
+        player.WaitFor(() => player.Board().Figures.Count > 0, Patience, "the picture");
+        player.SolveLevel();
+        player.WaitFor(() => player.TryFind(wayBack)?.Clickable == true, Patience, "the win window's way back");
+
+        player.Tap(wayBack);
+        player.WaitFor(() => player.Status().Windows.Count == 0 && player.TryFind(Grid) is not null, Patience, "the library again");
+        player.Wait(1.5);
+
+        var finished = Path.GetFileNameWithoutExtension(Assert.Single(home.FinishedPictures));
+        Assert.Equal(finished, (string?)JObject.Parse(File.ReadAllText(home.SettingsFile))["last_painted"]);
+    }
+
+    private static void OpenLibrary(Player player)
+    {
+        player.WaitFor(() => player.TryFind("TabsPanel/LibraryButton")?.Clickable == true, Patience, "the tab bar");
+        player.Tap("TabsPanel/LibraryButton");
+        player.WaitFor(() => player.TryFind("TabsWrapper/LibraryTab") is not null, Patience, "the library");
+    }
+
+    /// <summary>The banner resting in front of the carousel, or null while it slides.</summary>
+    private static string? Front(Player player)
+    {
+        var tree = player.Tree();
+        var place = tree.Last(node => node.PathEndsWith("LibraryTab/BannerPlace/BannerScroller")).Rect;
+        return new[] { Daily, Book }.SingleOrDefault(name =>
+            tree.Any(node => node.PathEndsWith(Banners + name + "/Shade") && MathF.Abs(node.Rect.X - place.X - Tilvane.UiKit.KitSizes.Margin) < 1f));
+    }
+
+    /// <summary>A point on the front banner's picture, above its title and pill.</summary>
+    private static Vector2 OnPicture(Player player)
+    {
+        var place = player.Find("LibraryTab/BannerPlace/BannerScroller").Rect;
+        return new Vector2(place.X + (place.Width / 2f), place.Y + (place.Height / 3f));
+    }
+
+    /// <summary>
+    /// Waits until the carousel has turned by itself, and gives the banner now in front: the next turn is a whole
+    /// rest away, so a gesture made now is not lost to a slide under way.
+    /// </summary>
+    private static string WaitForTurn(Player player)
+    {
+        string? before = null;
+        string? now = null;
+        player.WaitFor(() => (now = Front(player)) is not null && (before ??= now) != now, Patience, "the carousel to turn");
+        return now!;
+    }
+
+    /// <summary>A real press on the point, dragged sideways by <paramref name="by"/> and let go, then the slide that follows.</summary>
+    private static void Swipe(Player player, Vector2 from, float by)
+    {
+        player.Do(FormattableString.Invariant($"drag {from.X} {from.Y} {from.X + by} {from.Y}"));
+        player.Wait(1);
+    }
+
+    private static List<JObject> Calls(TestHome home) =>
+        [.. File.ReadAllLines(home.File("platform/calls.jsonl")).Select(JObject.Parse)];
+
+    /// <summary>A home past onboarding that opens on the library, the daily tab open from the start.</summary>
+    private static TestHome Library()
+    {
+        var home = new TestHome();
+        home.Write("platform.json", "{\"consent\": \"notRequired\"}");
+        home.Write("remote.json", new JObject { ["onboarding_enable"] = 0, ["daily_start_level"] = 0 }.ToString());
+        home.Write("settings.json", new JObject { ["tutor"] = "1", ["los"] = 1 }.ToString());
+        return home;
+    }
+}
