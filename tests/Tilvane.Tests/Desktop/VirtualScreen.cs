@@ -104,7 +104,7 @@ internal static class VirtualScreen
                 process.WaitForExit();
                 var code = process.ExitCode;
                 process.Dispose();
-                throw new InvalidOperationException($"{program} ended at once (exit code {code}); it said: {Said(said)}");
+                throw new InvalidOperationException($"{program} ended before it managed the screen (exit code {code}); it said: {Said(said)}");
             }
 
             if (ScreenIsManaged())

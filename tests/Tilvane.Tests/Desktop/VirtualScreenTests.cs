@@ -13,7 +13,7 @@ public sealed class VirtualScreenTests
         var failure = Assert.Throws<InvalidOperationException>(() => VirtualScreen.StartWindowManager(
             "sh", ["-c", "echo 'unable to open fontset \"-adobe-helvetica-bold-r-normal--*-120-*\"' >&2; exit 3"], Patience));
 
-        Assert.Contains("sh ended at once (exit code 3)", failure.Message, StringComparison.Ordinal);
+        Assert.Contains("sh ended before it managed the screen (exit code 3)", failure.Message, StringComparison.Ordinal);
         Assert.Contains("unable to open fontset \"-adobe-helvetica-bold-r-normal--*-120-*\"", failure.Message, StringComparison.Ordinal);
     }
 }
