@@ -12,11 +12,13 @@ fi
 
 step() { printf '\n== %s\n' "$*"; }
 
-# The virtual screen and what drives it, OpenGL in software (Mesa), the libraries SDL opens for X, and CJK fonts.
+# The virtual screen and what drives it (xwd from x11-apps, xprop from x11-utils), the small window manager with
+# the X core fonts it cannot start without (xfonts-75dpi), OpenGL in software (Mesa), the libraries SDL opens for
+# X and for sound, and CJK fonts. Installs go without recommended packages, so each one needed is named here.
 packages=(
-  xvfb xauth xdotool x11-apps twm
+  xvfb xauth xdotool x11-apps x11-utils twm xfonts-75dpi
   libgl1 libegl1 libgl1-mesa-dri libglx-mesa0
-  libx11-6 libxext6 libxrandr2 libxcursor1 libxi6 libxss1 libxfixes3 libxkbcommon0 libfontconfig1
+  libx11-6 libxext6 libxrandr2 libxcursor1 libxi6 libxss1 libxfixes3 libxkbcommon0 libfontconfig1 libasound2
   fonts-noto-cjk
 )
 

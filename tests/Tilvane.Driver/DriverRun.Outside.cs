@@ -34,11 +34,17 @@ internal sealed partial class DriverRun
         return new Answer().Add("online", _game.IsOnline).Finish();
     }
 
-    private string Link(string[] words)
+    private string Link(string line, string[] words)
     {
-        Expect(words, 1, "link URL");
-        var link = DriverOptions.ReadLink(words[1]) ?? throw new CommandException($"link needs a full address, not '{words[1]}'");
+        if (words.Length < 2)
+        {
+            throw new CommandException("usage: link URL");
+        }
+
+        // The link is the rest of the line: the notifications' links carry a time with a space in it.
+        var text = line.Trim()[words[0].Length..].Trim();
+        var link = DriverOptions.ReadLink(text) ?? throw new CommandException($"link needs a full address, not '{text}'");
         _game.ReceiveLink(link);
-        return new Answer().Add("link", link.ToString()).Finish();
+        return new Answer().Add("link", link.OriginalString).Finish();
     }
 }

@@ -94,7 +94,7 @@ internal sealed partial class DriverRun : IDisposable
                 "pause" => Pause(words, paused: true),
                 "resume" => Pause(words, paused: false),
                 "online" => Online(words),
-                "link" => Link(words),
+                "link" => Link(line, words),
                 "skip" => Skip(words),
                 "draw" => DrawCommand(words),
                 "quit" => Quit(words),

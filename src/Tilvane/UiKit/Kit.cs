@@ -150,7 +150,12 @@ public static partial class Kit
 
     private static string NameOf(string field)
     {
-        var name = field.TrimStart('_');
+        // The compiler keeps an auto-property in a hidden field, "<RawImage>k__BackingField": the node is named after
+        // the property.
+        var name = field.StartsWith('<') && field.IndexOf('>', StringComparison.Ordinal) is > 1 and var close
+            ? field[1..close]
+            : field;
+        name = name.TrimStart('_');
         if (name.StartsWith("m_", StringComparison.Ordinal))
         {
             name = name[2..];

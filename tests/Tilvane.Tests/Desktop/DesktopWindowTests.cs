@@ -27,7 +27,7 @@ public sealed class DesktopWindowTests
     {
         using var home = new TestHome();
         using var game = DesktopProcess.Start(home.Path, ["--renderer", renderer]);
-        var window = VirtualScreen.FindWindow(game.Id, Patience);
+        var window = VirtualScreen.FindWindow(game, Patience);
         WaitForShot(game, window, SplashMarks.ShowsSplash, "the game did not draw its splash");
         Assert.Contains($"renderer {renderer}", game.Log, StringComparison.Ordinal);
         Assert.Contains("game starting", game.Log, StringComparison.Ordinal);
@@ -74,7 +74,7 @@ public sealed class DesktopWindowTests
         using var home = new TestHome();
         home.Write("remote.json", StillBoard);
         using var game = DesktopProcess.Start(home.Path, ["--renderer", renderer]);
-        var window = VirtualScreen.FindWindow(game.Id, Patience);
+        var window = VirtualScreen.FindWindow(game, Patience);
         WaitForShot(game, window, SplashMarks.ShowsSplash, "the game did not draw its splash");
 
         // Start-up moves on to the first picture, whose entrance plays out; then the board stands still.
@@ -101,34 +101,26 @@ public sealed class DesktopWindowTests
     {
         // Only a window manager can minimise a window.
         using var manager = VirtualScreen.StartWindowManager();
-        try
-        {
-            using var home = new TestHome();
-            home.Write("remote.json", StillBoard);
-            using var game = DesktopProcess.Start(home.Path, ["--renderer", "cpu"]);
-            var window = VirtualScreen.FindWindow(game.Id, Patience);
-            WaitForShot(game, window, SplashMarks.ShowsSplash, "the game did not draw its splash");
+        using var home = new TestHome();
+        home.Write("remote.json", StillBoard);
+        using var game = DesktopProcess.Start(home.Path, ["--renderer", "cpu"]);
+        var window = VirtualScreen.FindWindow(game, Patience);
+        WaitForShot(game, window, SplashMarks.ShowsSplash, "the game did not draw its splash");
 
-            // Start-up's own work (the content loads on workers) is let finish first: a paused game does nothing of its own.
-            WaitForLog(game, StartupEnded, "start-up did not end");
-            Stillness.Wait(game, window, Patience);
-            VirtualScreen.Minimise(window);
-            WaitForLog(game, "minimised: paused", "minimising did not pause the game");
-            var share = game.CoreShareOver(TimeSpan.FromSeconds(1.5));
-            Assert.True(share < MostCoreShareWhenMinimised, $"a minimised window used {share:P1} of a core");
+        // Start-up's own work (the content loads on workers) is let finish first: a paused game does nothing of its own.
+        WaitForLog(game, StartupEnded, "start-up did not end");
+        Stillness.Wait(game, window, Patience);
+        VirtualScreen.Minimise(window);
+        WaitForLog(game, "minimised: paused", "minimising did not pause the game");
+        var share = game.CoreShareOver(TimeSpan.FromSeconds(1.5));
+        Assert.True(share < MostCoreShareWhenMinimised, $"a minimised window used {share:P1} of a core");
 
-            VirtualScreen.Restore(window);
-            WaitForLog(game, "restored: resumed", "restoring did not resume the game");
-            WaitForShot(game, window, shot => shot.Width > 0 && shot.Height > 0, "the restored window was not drawn");
+        VirtualScreen.Restore(window);
+        WaitForLog(game, "restored: resumed", "restoring did not resume the game");
+        WaitForShot(game, window, shot => shot.Width > 0 && shot.Height > 0, "the restored window was not drawn");
 
-            game.Terminate();
-            Assert.Equal(0, game.WaitForExit());
-        }
-        finally
-        {
-            manager.Kill();
-            manager.WaitForExit();
-        }
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit());
     }
 
     [WindowFact]
@@ -136,7 +128,7 @@ public sealed class DesktopWindowTests
     {
         using var home = new TestHome();
         using var first = DesktopProcess.Start(home.Path, ["--renderer", "cpu"]);
-        VirtualScreen.FindWindow(first.Id, Patience);
+        VirtualScreen.FindWindow(first, Patience);
 
         using var second = DesktopProcess.Start(home.Path, ["--renderer", "cpu"]);
         Assert.Equal(1, second.WaitForExit());

@@ -9,7 +9,12 @@ namespace Tilvane.Tests.Desktop;
 internal static class VirtualScreen
 {
     private const string WindowManager = "twm";
+
+    // Xlib's event mask bit that only the one client managing the windows of a screen may hold on its root.
+    private const long SubstructureRedirectMask = 1L << 20;
+
     private static readonly TimeSpan ToolTimeout = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(50);
 
     /// <summary>Why windows cannot be tested here, or null when they can.</summary>
     public static string? Unavailable { get; } = FindWhyUnavailable();
@@ -17,13 +22,19 @@ internal static class VirtualScreen
     /// <summary>Why no window manager can be started here, or null when one can.</summary>
     public static string? WindowManagerUnavailable { get; } = OnPath(WindowManager) ? null : $"{WindowManager} is not installed; ./test.sh installs it";
 
-    /// <summary>Waits for the process's window to be shown and returns its X id.</summary>
-    public static long FindWindow(int processId, TimeSpan timeout)
+    /// <summary>Waits for the game's window to be shown and returns its X id; a game that ends first fails at once.</summary>
+    public static long FindWindow(DesktopProcess game, TimeSpan timeout)
     {
         var window = 0L;
         Eventually.True(() =>
         {
-            var found = Run("xdotool", ["search", "--onlyvisible", "--pid", processId.ToString(CultureInfo.InvariantCulture)], allowFailure: true);
+            if (game.HasExited)
+            {
+                Assert.Fail($"the game ended before its window appeared; it said:\n{game.StandardError}\nits log:\n{game.Log}");
+            }
+
+            // Finding nothing is an exit code with nothing said; a tool that cannot work says why.
+            var found = Run("xdotool", ["search", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)], allowQuietFailure: true);
             var first = found.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
             return first is not null && long.TryParse(first, CultureInfo.InvariantCulture, out window);
         }, timeout, "the game's window did not appear");
@@ -39,7 +50,7 @@ internal static class VirtualScreen
     /// </summary>
     public static (int Width, int Height, uint Middle)? Icon(long window)
     {
-        var text = Run("xprop", ["-id", Id(window), "-len", "1048576", "-notype", "32c", "_NET_WM_ICON"], allowFailure: true);
+        var text = Run("xprop", ["-id", Id(window), "-len", "1048576", "-notype", "32c", "_NET_WM_ICON"], allowQuietFailure: true);
         var equals = text.IndexOf('=', StringComparison.Ordinal);
         if (equals < 0)
         {
@@ -69,19 +80,48 @@ internal static class VirtualScreen
     /// <summary>Brings a minimised window back.</summary>
     public static void Restore(long window) => Run("xdotool", ["windowmap", Id(window)]);
 
-    /// <summary>Starts a small window manager on the screen, for as long as the returned process is kept.</summary>
-    public static Process StartWindowManager()
+    /// <summary>
+    /// Makes sure a window manager manages the screen, for as long as the returned handle is kept: a small one is
+    /// started unless the screen has one already.
+    /// </summary>
+    public static IDisposable StartWindowManager() =>
+        ScreenIsManaged() ? new Manager(null) : StartWindowManager(WindowManager, [], ToolTimeout);
+
+    /// <summary>
+    /// Starts a window manager and waits until it manages the screen. One that cannot start, or ends first, fails at
+    /// once with what it said, so a test never goes on to time out on a game that nothing can minimise.
+    /// </summary>
+    internal static IDisposable StartWindowManager(string program, IReadOnlyList<string> args, TimeSpan patience)
     {
-        var start = new ProcessStartInfo(WindowManager)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        var process = Process.Start(start) ?? throw new InvalidOperationException($"{WindowManager} did not start");
+        var process = Launch(program, args);
         process.StandardOutput.ReadToEndAsync();
-        process.StandardError.ReadToEndAsync();
-        return process;
+        var said = process.StandardError.ReadToEndAsync();
+        var deadline = DateTime.UtcNow + patience;
+        while (true)
+        {
+            if (process.HasExited)
+            {
+                process.WaitForExit();
+                var code = process.ExitCode;
+                process.Dispose();
+                throw new InvalidOperationException($"{program} ended before it managed the screen (exit code {code}); it said: {Said(said)}");
+            }
+
+            if (ScreenIsManaged())
+            {
+                return new Manager(process);
+            }
+
+            if (DateTime.UtcNow > deadline)
+            {
+                process.Kill();
+                process.WaitForExit();
+                process.Dispose();
+                throw new TimeoutException($"{program} did not manage the screen within {patience.TotalSeconds} s; it said: {Said(said)}");
+            }
+
+            Thread.Sleep(Poll);
+        }
     }
 
     public static void PressLeft() => Run("xdotool", ["mousedown", "1"]);
@@ -125,6 +165,36 @@ internal static class VirtualScreen
         }
     }
 
+    /// <summary>True when some client holds the root window's redirect, which only a window manager does.</summary>
+    private static bool ScreenIsManaged()
+    {
+        var display = X11.XOpenDisplay(null);
+        if (display == IntPtr.Zero)
+        {
+            throw new InvalidOperationException("the X display cannot be opened");
+        }
+
+        try
+        {
+            if (X11.XGetWindowAttributes(display, X11.XDefaultRootWindow(display), out var root) == 0)
+            {
+                throw new InvalidOperationException("the root window's attributes cannot be read");
+            }
+
+            return (root.AllEventMasks.ToInt64() & SubstructureRedirectMask) != 0;
+        }
+        finally
+        {
+            X11.XCloseDisplay(display);
+        }
+    }
+
+    private static string Said(Task<string> error)
+    {
+        var text = error.Wait(ToolTimeout) ? error.Result.Trim() : string.Empty;
+        return text.Length == 0 ? "nothing" : text;
+    }
+
     private static string? FindWhyUnavailable()
     {
         if (!OperatingSystem.IsLinux())
@@ -158,13 +228,15 @@ internal static class VirtualScreen
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string Run(string tool, IReadOnlyList<string> args, bool allowFailure = false)
+    /// <summary>Runs a tool to its end and returns what it printed; a failure fails with what the tool said.</summary>
+    /// <param name="allowQuietFailure">Whether a failure that says nothing is an answer, as finding nothing is.</param>
+    private static string Run(string tool, IReadOnlyList<string> args, bool allowQuietFailure = false)
     {
         using var process = Launch(tool, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         Finish(process, tool);
-        if (process.ExitCode != 0 && !allowFailure)
+        if (process.ExitCode != 0 && !(allowQuietFailure && string.IsNullOrWhiteSpace(error.Result)))
         {
             throw new InvalidOperationException($"{tool} {string.Join(' ', args)} failed: {error.Result}");
         }
@@ -235,6 +307,12 @@ internal static class VirtualScreen
         [DllImport(Library)]
         public static extern int XFlush(IntPtr display);
 
+        [DllImport(Library)]
+        public static extern IntPtr XDefaultRootWindow(IntPtr display);
+
+        [DllImport(Library)]
+        public static extern int XGetWindowAttributes(IntPtr display, IntPtr window, out WindowAttributes attributes);
+
         /// <summary>Xlib's client message event, padded to the size of any event, which is what Xlib reads.</summary>
         [StructLayout(LayoutKind.Sequential, Size = 192)]
         public struct ClientMessage
@@ -251,6 +329,55 @@ internal static class VirtualScreen
             public IntPtr Data2;
             public IntPtr Data3;
             public IntPtr Data4;
+        }
+
+        /// <summary>Xlib's window attributes, field for field; only the union of all clients' event masks is read.</summary>
+        [StructLayout(LayoutKind.Sequential)]
+        public struct WindowAttributes
+        {
+            public int X;
+            public int Y;
+            public int Width;
+            public int Height;
+            public int BorderWidth;
+            public int Depth;
+            public IntPtr Visual;
+            public IntPtr Root;
+            public int Class;
+            public int BitGravity;
+            public int WinGravity;
+            public int BackingStore;
+            public IntPtr BackingPlanes;
+            public IntPtr BackingPixel;
+            public int SaveUnder;
+            public IntPtr Colormap;
+            public int MapInstalled;
+            public int MapState;
+            public IntPtr AllEventMasks;
+            public IntPtr YourEventMask;
+            public IntPtr DoNotPropagateMask;
+            public int OverrideRedirect;
+            public IntPtr Screen;
+        }
+    }
+
+    /// <summary>A running window manager, ended when disposed; empty when the screen had one of its own.</summary>
+    private sealed class Manager(Process? process) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (process is null)
+            {
+                return;
+            }
+
+            if (!process.HasExited)
+            {
+                process.Kill();
+            }
+
+            process.WaitForExit();
+            process.Dispose();
         }
     }
 }

@@ -116,6 +116,21 @@ public sealed class DriverJourneys
         Assert.Equal(0, player.Status().Errors);
     }
 
+    [Fact]
+    public void A_notification_link_reaches_the_game_whole_with_the_space_in_its_time()
+    {
+        const string Friday = "tilvane-jigsaw://notification?key=notification_friday_0&notification_time=2024-03-08 17:00:00Z";
+        const string Morning = "tilvane-jigsaw://notification?key=notification_morning_0&notification_time=2024-03-06 09:00:00Z";
+        using var home = new TestHome();
+        home.Write("platform.json", "{\"consent\": \"notRequired\"}");
+        using var player = home.Launch("--link", Friday);
+        player.WaitFor(() => player.Board().Figures.Count > 0, 10, "the first picture");
+
+        Assert.Equal(Morning, (string)player.Do("link " + Morning)["link"]!);
+        player.WaitFor(() => OpenedAt(home).Count == 2, 2, "both links to be followed");
+        Assert.Equal(["2024-03-08 17:00:00Z", "2024-03-06 09:00:00Z"], OpenedAt(home));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -154,5 +169,15 @@ public sealed class DriverJourneys
         Assert.Single(lines);
         Assert.StartsWith("Tilvane.Driver: ", lines[0], StringComparison.Ordinal);
         Assert.Contains(reason, lines[0], StringComparison.Ordinal);
+    }
+
+    /// <summary>The times of the notifications the game was opened by, as it reported them.</summary>
+    private static List<string> OpenedAt(TestHome home)
+    {
+        using var stream = new FileStream(home.File("platform/calls.jsonl"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return [.. reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(JObject.Parse)
+            .Where(call => (string?)call["name"] == "push_open")
+            .Select(call => (string)call["data"]!["notification_time"]!)];
     }
 }

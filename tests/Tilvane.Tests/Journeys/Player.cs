@@ -144,6 +144,9 @@ public sealed class Player : IDisposable
                 (bool)node["clickable"]!));
         }
 
+        // Every node a journey sees is named as a template reads, never after a field the compiler made.
+        var misnamed = nodes.Where(node => node.Path.Contains('<', StringComparison.Ordinal) || node.Path.Contains('>', StringComparison.Ordinal)).ToList();
+        Assert.True(misnamed.Count == 0, $"nodes named after a hidden field:\n{string.Join('\n', misnamed.Select(node => node.Path))}");
         return nodes;
     }
 

@@ -38,7 +38,7 @@ public sealed class WindowJourneys
 
         using (var game = DesktopProcess.Start(home.Path, ["--renderer", "cpu"]))
         {
-            var window = VirtualScreen.FindWindow(game.Id, Patience);
+            var window = VirtualScreen.FindWindow(game, Patience);
             Eventually.True(() => game.Log.Contains("start-up: the main scene is loaded", StringComparison.Ordinal), Patience, "the game did not start", () => game.Log);
 
             // The splash fades and the figures come in before a hand reaches for them.

@@ -162,11 +162,13 @@ public sealed class KitTests
                 Kit.Title(LockitKey.rate_us_title),
                 window._rateButton = Kit.PrimaryButton("Rate"),
                 window._counter = Kit.Badge(3),
+                window.LaterButton = Kit.PrimaryButton("Later"),
             ]);
 
             Assert.Equal("RateWindow", window.Node.Name);
             Assert.Equal("RateButton", window._rateButton.Node.Name);
             Assert.Equal("Counter", window._counter.Node.Name);
+            Assert.Equal("LaterButton", window.LaterButton.Node.Name);
             Assert.Same(window._rateButton.Node, window.Node.Find("Card/RateButton"));
             Assert.Equal("Enjoying the game?", Kit.LabelOf(Kit.PopupCard(window).GetChild(0).GetComponent<TextLabel>()!).Text);
             Assert.Equal("Rate", Kit.LabelOf(window._rateButton).Text);
@@ -260,5 +262,7 @@ public sealed class KitTests
     {
         public Tilvane.Engine.Ui.Controls.Button _rateButton = null!;
         public KitCount _counter = null!;
+
+        public Tilvane.Engine.Ui.Controls.Button LaterButton { get; set; } = null!;
     }
 }
