@@ -21,6 +21,9 @@ public static class KitColors
 
     public static readonly ThemeMap<Color> Accent = Pair("3D7BFF", "5C93FF");
 
+    /// <summary>The track of a switch that is off; on, every switch takes the accent.</summary>
+    public static readonly ThemeMap<Color> SwitchOff = Pair("D5DBE8", "39426A");
+
     /// <summary>Text and icons on an accent, green or gold fill.</summary>
     public static readonly ThemeMap<Color> OnAccent = Pair("FFFFFF", "FFFFFF");
 
