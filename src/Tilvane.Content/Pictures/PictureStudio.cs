@@ -64,7 +64,10 @@ public static class PictureStudio
     }
 
     /// <summary>Paints the picture and returns it as an image of <see cref="PictureRequest.Size"/> square.</summary>
-    public static SKImage PaintImage(PictureRequest request)
+    public static SKImage PaintImage(PictureRequest request) => PaintImage(request, SKColors.White);
+
+    /// <summary>Paints the picture over a given ground: a scene covers every pixel, so the ground never shows.</summary>
+    internal static SKImage PaintImage(PictureRequest request, SKColor ground)
     {
         ArgumentNullException.ThrowIfNull(request);
         ArgumentOutOfRangeException.ThrowIfLessThan(request.Size, 1);
@@ -78,7 +81,7 @@ public static class PictureStudio
         using var surface = SKSurface.Create(info)
             ?? throw new InvalidOperationException("Could not create a picture surface.");
         var canvas = surface.Canvas;
-        canvas.Clear(SKColors.White);
+        canvas.Clear(ground);
         canvas.Scale(request.Size / Painter.Size);
         Frame(canvas, request.Key);
         using (var painter = new Painter(canvas, Rng.From(request.Key, scene.Info.Id), hour, season))

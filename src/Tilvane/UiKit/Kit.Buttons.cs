@@ -27,6 +27,10 @@ public static partial class Kit
     public static Button RewardButton(string text) =>
         Pill("RewardButton", KitText.Resolve(text), KitColors.Green, KitColors.GreenShadow);
 
+    /// <summary>A step that cannot be undone ("Clear"): a red pill with white text, never mistaken for the way out.</summary>
+    public static Button DestructiveButton(string text) =>
+        Pill("DestructiveButton", KitText.Resolve(text), KitColors.Danger, KitColors.DangerShadow);
+
     /// <summary>A round card-coloured button with a drawn icon (back, close, the hints).</summary>
     public static Button IconButton(string icon) => IconButton(icon, KitColors.Ink);
 

@@ -21,12 +21,18 @@ public static class KitColors
 
     public static readonly ThemeMap<Color> Accent = Pair("3D7BFF", "5C93FF");
 
+    /// <summary>The track of a switch that is off; on, every switch takes the accent.</summary>
+    public static readonly ThemeMap<Color> SwitchOff = Pair("D5DBE8", "39426A");
+
     /// <summary>Text and icons on an accent, green or gold fill.</summary>
     public static readonly ThemeMap<Color> OnAccent = Pair("FFFFFF", "FFFFFF");
 
     public static readonly ThemeMap<Color> Gold = Pair("FFB930", "FFB930");
 
     public static readonly ThemeMap<Color> Green = Pair("2FBF7F", "2FBF7F");
+
+    /// <summary>A step that cannot be undone, such as erasing the player's data.</summary>
+    public static readonly ThemeMap<Color> Danger = Pair("E5484D", "F2555A");
 
     /// <summary>Soft shadows under cards and pills: a hint of ink by day, deeper at night.</summary>
     public static readonly ThemeMap<Color> Shadow = Pair("1D254022", "0408104D");
@@ -35,6 +41,8 @@ public static class KitColors
     public static readonly ThemeMap<Color> AccentShadow = Pair("3D7BFF2E", "0408104D");
 
     public static readonly ThemeMap<Color> GreenShadow = Pair("2FBF7F2E", "0408104D");
+
+    public static readonly ThemeMap<Color> DangerShadow = Pair("E5484D2E", "0408104D");
 
     /// <summary>The veil behind a popup.</summary>
     public static readonly ThemeMap<Color> Backdrop = Pair("1D25404D", "0408109E");

@@ -7,10 +7,18 @@ namespace Tilvane.Content.Pictures.Motifs;
 /// <summary>Skies: the gradient of the hour, sun and moon, clouds, stars and birds.</summary>
 public static class Sky
 {
+    // How far the sky's gradient reaches below the horizon, so a ridge laid on the horizon meets it.
+    private const float SkyBelowHorizon = 40f;
+
     /// <summary>The whole sky for the painter's hour, with what hangs in it, down to the horizon.</summary>
     public static void Backdrop(Painter p, float horizon, bool clouds = true)
     {
-        p.VerticalGradient(0, 0, Painter.Size, horizon + 40, Palette.SkyTop(p.Hour), Palette.SkyBottom(p.Hour));
+        var skyEnd = horizon + SkyBelowHorizon;
+        p.VerticalGradient(0, 0, Painter.Size, skyEnd, Palette.SkyTop(p.Hour), Palette.SkyBottom(p.Hour));
+
+        // The land a scene lays over this starts lower, behind trees, roofs and peaks with air between them: the sky
+        // goes on to the bottom edge so those gaps show sky, never the bare canvas.
+        p.Rect(0, skyEnd, Painter.Size, Painter.Size - skyEnd, Palette.SkyBottom(p.Hour));
         var rng = p.Rng.Fork("sky");
         var bodyX = rng.Range(140, 884);
         var bodyY = rng.Range(110, Math.Max(130, horizon * 0.45f));

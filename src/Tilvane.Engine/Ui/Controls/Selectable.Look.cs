@@ -58,6 +58,9 @@ public abstract partial class Selectable
             return;
         }
 
+        // A colour set while the tint fades (a toggle's own look answering the very click that started the fade)
+        // is the new resting colour, not something the fade may paint over.
+        AdoptOutsideChanges();
         _elapsed += Time.UnscaledDeltaTime;
         var k = Math.Min(1f, _elapsed / TransitionSeconds);
         _tint = Color.Lerp(_fromTint, _toTint, k);

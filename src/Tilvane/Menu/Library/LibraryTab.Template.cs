@@ -103,9 +103,12 @@ public sealed partial class LibraryTab
         title.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0.6f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, KitSizes.TitleText * 1.3f), new Vector2(KitSizes.Margin, 0f));
         coins.Node.SetParent(titleBar);
         coins.Rect.Place(Vector2.One, Vector2.One, Vector2.One, coins.Rect.Size, new Vector2(-KitSizes.Margin, -TitleInset + 4f));
-        tab._giftButton = GiftButton.Template();
+        // The bar is all the room the gift has: the banner and the sticky chips lie right under it, so the button
+        // sits inside the bar and its countdown beside it, never below.
+        tab._giftButton = GiftButton.Template(timerBeside: true);
         tab._giftButton.Node.SetParent(titleBar);
-        tab._giftButton.Rect.Place(Vector2.One, Vector2.One, Vector2.One, tab._giftButton.Rect.Size, new Vector2(-KitSizes.Margin - (KitSizes.PillHeight * 2.6f) - GiftSpacing, -TitleInset + 14f));
+        var giftTop = (TitleBarHeight - KitSizes.IconButtonSize) / 2f;
+        tab._giftButton.Rect.Place(Vector2.One, Vector2.One, Vector2.One, tab._giftButton.Rect.Size, new Vector2(-KitSizes.Margin - (KitSizes.PillHeight * 2.6f) - GiftSpacing, -giftTop));
         tab._topPanelScrollShadow = Shadow(titleBar, "TopPanelScrollShadow");
 
         tab._coversContainer = root.AddComponent(new LoaderCoversContainer

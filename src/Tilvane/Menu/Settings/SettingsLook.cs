@@ -29,7 +29,7 @@ public static class SettingsLook
     private const float IconTileRadius = 24f;
 
     /// <summary>The track of a switch that is off.</summary>
-    public static readonly ThemeMap<Color> SwitchOff = new(Color.FromHex("D5DBE8"), Color.FromHex("39426A"));
+    public static readonly ThemeMap<Color> SwitchOff = KitColors.SwitchOff;
 
     /// <summary>A card of rows with no padding above or below but the rows' own.</summary>
     public static Node Section(string name, params KitChild[] rows)

@@ -1,4 +1,5 @@
 using Tilvane.App;
+using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Monetization.Shop;
@@ -10,6 +11,7 @@ namespace Tilvane.Monetization.Gift;
 public sealed class GiftButton : Component
 {
     private const string GiftPlacement = "gift";
+    private const float TimerGap = 16f;
 
     private CanvasGroup? _canvasGroup;
     private TimerView? _timerView;
@@ -20,8 +22,8 @@ public sealed class GiftButton : Component
     /// <summary>Raised on every tap.</summary>
     public event Action? OnClick;
 
-    /// <summary>A round gift button with its countdown under it.</summary>
-    public static GiftButton Template()
+    /// <summary>A round gift button with its countdown under it, or beside it on its left where a bar has no room below.</summary>
+    public static GiftButton Template(bool timerBeside = false)
     {
         var button = Kit.IconButton(KitIcon.Gift);
         button.Node.Name = "GiftButton";
@@ -29,7 +31,17 @@ public sealed class GiftButton : Component
         view._canvasGroup = button.Node.AddComponent(new CanvasGroup());
         var label = Kit.Caption(string.Empty);
         label.Node.SetParent(button.Node);
-        label.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(KitSizes.IconButtonSize * 2, KitSizes.CaptionText * 1.3f), Vector2.Zero);
+        var size = new Vector2(KitSizes.IconButtonSize * 2, KitSizes.CaptionText * 1.3f);
+        if (timerBeside)
+        {
+            label.Alignment = TextAlignment.Right;
+            label.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), size, new Vector2(-TimerGap, 0f));
+        }
+        else
+        {
+            label.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), size, Vector2.Zero);
+        }
+
         view._timerView = TimerView.Template(label);
         foreach (var image in button.Node.GetComponentsInChildren<Image>())
         {

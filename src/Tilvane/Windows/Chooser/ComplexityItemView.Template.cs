@@ -2,6 +2,7 @@ using Tilvane.Device.Theme;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui;
+using Tilvane.Engine.Ui.Controls;
 using Tilvane.UiKit;
 
 namespace Tilvane.Windows.Chooser;
@@ -42,6 +43,7 @@ public sealed partial class ComplexityItemView
         Kit.SoftShadow(node, KitSizes.PillShadowBlur, KitSizes.PillShadowDrop / 2f, KitColors.Shadow);
         var surface = node.AddComponent(new Image { Shape = ImageShape.RoundedRect, CornerRadius = Radius, RaycastTarget = true });
         switchers.Add(Switch(surface, KitColors.Accent, KitColors.Card));
+        view._button = node.AddComponent(new Button { TargetGraphic = surface, PressedScale = 1f });
 
         view._sizeText = Label(node, "SizeText", SizeTextSize, FontWeight.Bold);
         view._sizeText.Rect.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, SizeTextSize * 1.3f), new Vector2(0f, -SizeTop));

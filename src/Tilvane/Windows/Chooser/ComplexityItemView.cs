@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tilvane.Device.Theme;
 using Tilvane.Engine.Text;
+using Tilvane.Engine.Ui.Controls;
 
 namespace Tilvane.Windows.Chooser;
 
@@ -11,6 +12,10 @@ public sealed partial class ComplexityItemView : Component
     private TextLabel? _rewardText;
     private ColorSwitcher[] _colorSwitchers = [];
     private Node? _lockPanel;
+    private Button? _button;
+
+    /// <summary>Raised when the card is tapped: a tap chooses it as a swipe that brings it to the middle does.</summary>
+    public event Action? Tapped;
 
     /// <summary>The card's size; the strip takes its width as the card width.</summary>
     public Vector2 RectSize => Rect.Size;
@@ -43,6 +48,24 @@ public sealed partial class ComplexityItemView : Component
     }
 
     public void Select() => Switch(true);
+
+    protected override void Awake()
+    {
+        if (_button is not null)
+        {
+            _button.Clicked += OnClicked;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_button is not null)
+        {
+            _button.Clicked -= OnClicked;
+        }
+    }
+
+    private void OnClicked() => Tapped?.Invoke();
 
     public void Deselect() => Switch(false);
 

@@ -249,6 +249,11 @@ public sealed partial class ComplexityWindow : BaseWindowAnimatedMultiple
         if (_scrollView is not null)
         {
             _scrollView.SnapIndexChanged += OnSnapIndexChanged;
+            for (var i = 0; i < _complexityItem.Length; i++)
+            {
+                var index = i;
+                _complexityItem[i].Tapped += () => _scrollView.ScrollTo(index, animate: true);
+            }
         }
 
         if (_rotateToggle is not null)

@@ -31,11 +31,11 @@ public sealed class RotateSwitch : Component
         var node = new Node("RotateToggle");
         node.Rect.SetSize(new Vector2(TrackWidth, TrackHeight));
         var track = node.AddComponent(new Image { Shape = ImageShape.Pill });
-        track.Color = KitColors.Now(KitColors.Tile);
+        track.Color = KitColors.Now(KitColors.SwitchOff);
         var trackSwitch = node.AddComponent(new ColorSwitcher
         {
             Graphic = track,
-            ColorMap = new(new(KitColors.Accent.Light, KitColors.Tile.Light), new(KitColors.Accent.Dark, KitColors.Tile.Dark)),
+            ColorMap = new(new(KitColors.Accent.Light, KitColors.SwitchOff.Light), new(KitColors.Accent.Dark, KitColors.SwitchOff.Dark)),
         });
 
         var knob = new Node("Knob", node);

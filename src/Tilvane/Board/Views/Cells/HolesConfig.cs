@@ -20,8 +20,10 @@ public sealed class HolesConfig
     private const float StrokeWidth = 0.022f;
     private const float UpStrokeWidth = 0.018f;
     private const float BlurReach = 0.06f;
+    private const float RimWidth = 0.028f;
 
     private static readonly ThemeMap<Color> StrokeColors = new(Color.FromHex("7A84A3"), Color.FromHex("8F99BA"));
+    private static readonly Color DarkRim = Color.FromHex("6B76A0");
 
     private static HolesConfig? _shared;
 
@@ -43,7 +45,7 @@ public sealed class HolesConfig
 
     /// <summary>The free field tile with the mark cut out of it (a plain tile for no mark).</summary>
     public Sprite GetFigureSprite(CellHoleType type) => DeviceThemeWrapper.IsDarkTheme
-        ? Get(_figureSpriteDark, type, t => Tile(t, KitColors.Tile.Dark, "dark"))
+        ? Get(_figureSpriteDark, type, t => RimmedTile(t, KitColors.Tile.Dark, DarkRim, "dark"))
         : Get(_figureSprite, type, t => Tile(t, KitColors.Tile.Light, "light"));
 
     /// <summary>The mark's mask: opaque where the mark is, clear elsewhere (all clear for no mark).</summary>
@@ -86,6 +88,27 @@ public sealed class HolesConfig
         var radii = CornerRadii.All(TileRadius);
         return new Sprite(ShapePainter.Paint(
             p => ShapePainter.Cut(ShapePainter.Box(p, half, radii), ShapePainter.Mark(type, p)), color, $"tile_{type}_{theme}"));
+    }
+
+    /// <summary>
+    /// The dark tile rims its mark in a lighter tone: the deep colours a picture has at night would otherwise melt into
+    /// the dark tile, where the pale tile of the light theme sets any colour off by itself.
+    /// </summary>
+    private static Sprite RimmedTile(CellHoleType type, Color color, Color rim, string theme)
+    {
+        if (type == CellHoleType.None)
+        {
+            return Tile(type, color, theme);
+        }
+
+        var half = new Vector2(0.5f - TileGap);
+        var radii = CornerRadii.All(TileRadius);
+        return new Sprite(ShapePainter.PaintBanded(
+            p => ShapePainter.Cut(ShapePainter.Box(p, half, radii), ShapePainter.Mark(type, p)),
+            p => ShapePainter.Ring(ShapePainter.Mark(type, p), RimWidth),
+            color,
+            rim,
+            $"tile_{type}_{theme}"));
     }
 
     private static Sprite Stroke(CellHoleType type, Color color, string theme) => new(ShapePainter.Paint(

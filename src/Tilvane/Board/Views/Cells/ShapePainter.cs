@@ -49,6 +49,29 @@ internal static class ShapePainter
             ?? throw new InvalidOperationException($"The board shape '{name}' could not be made.");
     }
 
+    /// <summary>A shape in one colour with a band of it, such as a rim, in a second colour.</summary>
+    public static Texture PaintBanded(Func<Vector2, float> shape, Func<Vector2, float> band, Color color, Color bandColor, string name)
+    {
+        var bytes = new byte[Size * Size * BytesPerPixel];
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var point = new Vector2((x + 0.5f) / Size, (y + 0.5f) / Size);
+                var coverage = Coverage(shape(point));
+                var share = Coverage(band(point));
+                var i = ((y * Size) + x) * BytesPerPixel;
+                bytes[i] = ToByte(color.R + ((bandColor.R - color.R) * share));
+                bytes[i + 1] = ToByte(color.G + ((bandColor.G - color.G) * share));
+                bytes[i + 2] = ToByte(color.B + ((bandColor.B - color.B) * share));
+                bytes[i + 3] = ToByte(coverage * color.A);
+            }
+        }
+
+        return Texture.FromRaw(bytes, Size, Size, TextureFormat.Rgba32, name)
+            ?? throw new InvalidOperationException($"The board shape '{name}' could not be made.");
+    }
+
     /// <summary>How much of a pixel a shape covers, from its distance at the pixel's centre.</summary>
     public static float Coverage(float distance) => Math.Clamp(0.5f - (distance * Size), 0f, 1f);
 

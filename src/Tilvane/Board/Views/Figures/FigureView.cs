@@ -66,7 +66,10 @@ public sealed partial class FigureView : Component
     private static readonly Color BorderColorLight = Color.FromBytes(211, 217, 231, 153);
     private static readonly Color BorderColorDark = Color.FromBytes(185, 185, 185, 153);
     private static readonly Color BorderColorDeactivated = Color.Clear;
+    // A mark's hole shows the card under the figure, dimmed as a dent is; on a dark card dimming reads as black, so
+    // there the hole is lifted instead, to the grey of the figure's shadow.
     private static readonly Color BlurColorActive = Color.FromBytes(0, 0, 0, 64);
+    private static readonly Color BlurColorActiveDark = Color.FromBytes(255, 255, 255, 48);
     private static readonly Color BlurColorDeactivated = Color.Clear;
 
     private readonly float[,] _shadowOffsets = new float[4, 4];
@@ -230,7 +233,7 @@ public sealed partial class FigureView : Component
         var index = (posH * FigureMaxSize) + posW;
         _shadows[index].Sprite = _figuresConfig.GetMask(cell.CellType, holeType);
         _blurs[index].Sprite = _holesConfig.GetShadowBlurSprite(holeType);
-        _blurs[index].Color = BlurColorActive;
+        _blurs[index].Color = DeviceThemeWrapper.IsDarkTheme ? BlurColorActiveDark : BlurColorActive;
     }
 
     /// <summary>Lets the figure take touches or not.</summary>
@@ -353,6 +356,10 @@ public sealed partial class FigureView : Component
                 var index = (r * FigureMaxSize) + c;
                 _shadows[index].Color = dark ? ShadowActiveColorDark : ShadowActiveColorLight;
                 _borders[index].Color = dark ? BorderColorDark : BorderColorLight;
+                if (Cells[r, c].HoleType != CellHoleType.None)
+                {
+                    _blurs[index].Color = dark ? BlurColorActiveDark : BlurColorActive;
+                }
             }
         }
     }

@@ -32,7 +32,7 @@ public sealed class ClearDataWindow : BaseWindowAnimatedPos
         [
             Kit.Title("clear_data_window_title"),
             Kit.Body("clear_data_window_description"),
-            window._clearButton = Kit.PrimaryButton("clear_data_window_btn_yes"),
+            window._clearButton = Kit.DestructiveButton("clear_data_window_btn_yes"),
             window._cancelButton = Cancel(),
         ]);
         window._clearButton!.Node.Name = "ClearButton";
