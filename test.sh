@@ -61,10 +61,42 @@ dotnet build Tilvane.slnx -c Release -warnaserror -nologo -v quiet
 
 step "Testing"
 log="$(mktemp)"
-trap 'rm -f "$log"' EXIT
+screen_dir="$(mktemp -d)"
+screen_pid=
+stop_screen() {
+  if [ -n "$screen_pid" ]; then kill "$screen_pid" 2>/dev/null || true; fi
+  rm -rf "$log" "$screen_dir"
+}
+trap stop_screen EXIT
+
+# The virtual screen picks its own free display and writes its number once it takes connections, so runs that start
+# side by side never share or steal one another's display. The server takes every cookie in its file, whatever
+# display the entry names; the entry for the display it chose is added once that is known.
+cookie="$(od -An -N16 -tx1 /dev/urandom | tr -d ' \n')"
+xauth -q -f "$screen_dir/auth" add :0 . "$cookie" 2>/dev/null
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -auth "$screen_dir/auth" \
+  3>"$screen_dir/display" 2>"$screen_dir/screen.log" &
+screen_pid=$!
+for _ in $(seq 100); do
+  if grep -q . "$screen_dir/display" 2>/dev/null; then break; fi
+  if ! kill -0 "$screen_pid" 2>/dev/null; then
+    echo "test.sh: the virtual screen did not start; it said:" >&2
+    cat "$screen_dir/screen.log" >&2
+    exit 1
+  fi
+  sleep 0.1
+done
+if ! grep -q . "$screen_dir/display"; then
+  echo "test.sh: the virtual screen gave no display within 10 s" >&2
+  exit 1
+fi
+DISPLAY=":$(head -n 1 "$screen_dir/display")"
+XAUTHORITY="$screen_dir/auth"
+export DISPLAY XAUTHORITY
+xauth -q -f "$XAUTHORITY" add "$DISPLAY" . "$cookie"
+
 status=0
-xvfb-run -a -s "-screen 0 1280x1024x24 -nolisten tcp" \
-  dotnet test Tilvane.slnx -c Release --no-build --nologo 2>&1 | tee "$log" || status=$?
+dotnet test Tilvane.slnx -c Release --no-build --nologo 2>&1 | tee "$log" || status=$?
 
 # The window's tests (among them the journey that drags a figure with the real mouse) skip themselves where there
 # is no screen; here there is one, so a skip is a failure.
