@@ -50,6 +50,12 @@ public sealed partial class GameController
             record.GenerateProgress(levelComplexity, isRotating);
         }
 
+        if (record.BlocksLevelProgress is null)
+        {
+            RefuseStart(levelInfo);
+            return;
+        }
+
         if (record.BlocksLevelProgress is { LivesCount: <= 0 })
         {
             Progress?.RemoveProgressFromLibrary(levelInfo);
@@ -92,15 +98,18 @@ public sealed partial class GameController
             return;
         }
 
+        if (_levelsConfig?.GetLevel(LevelComplexity.Size4x4) is not { } layout)
+        {
+            RefuseStart(levelInfo);
+            return;
+        }
+
         var running = new RuntimeLevelData(level, levelInfo, record, placement, RuntimeLevelData.NoPosition);
         _runtimeLevelInfoData = running;
         _isTutorial = true;
-        if (_levelsConfig?.GetLevel(LevelComplexity.Size4x4) is { } layout)
-        {
-            var side = LevelsConfig.GetFieldSize(LevelComplexity.Size4x4);
-            record.BlocksLevelProgress = new BlocksLevelProgress(layout, TutorialHoles, new byte[side, side], LevelComplexity.Size4x4,
-                TutorialLives, GameplayType.Default, false);
-        }
+        var side = LevelsConfig.GetFieldSize(LevelComplexity.Size4x4);
+        record.BlocksLevelProgress = new BlocksLevelProgress(layout, TutorialHoles, new byte[side, side], LevelComplexity.Size4x4,
+            TutorialLives, GameplayType.Default, false);
 
         StampLastActive(levelInfo);
         level?.InitLevel();
@@ -120,6 +129,23 @@ public sealed partial class GameController
 
         SetActiveTopPanelControls(false);
         gameplay.Prepare();
+    }
+
+    /// <summary>
+    /// No layout of the board's side can be played: the start fails as a payload that did not load would, with the
+    /// failure window, and either of its buttons takes the player back to the menu, since trying again cannot help.
+    /// </summary>
+    private void RefuseStart(LevelInfo levelInfo)
+    {
+        Log.Warning($"No playable layout for {levelInfo.Key}: the level is not started.");
+        var key = levelInfo.Key;
+        void BackToMenu()
+        {
+            _tweenController.FromGameToMenu();
+            _menu.Init(ChooseReturnTab(_menu.Screen, key));
+        }
+
+        _windowsManager.ShowNotConnection(Tilvane.Game.Start.GameManager.NotLoadedReason, BackToMenu, BackToMenu);
     }
 
     private AGameplay CreateTutorialGameplay(IGameField field, Level? level, RuntimeLevelData running) =>
@@ -175,6 +201,7 @@ public sealed partial class GameController
         Core.AppState.ApplicationData.TutorShown = true;
         if (_runtimeLevelInfoData is { } running)
         {
+            GiveBoostersTheLevel(running);
             Services.Analytics.AnalyticsController.Instance?.GameplayGameStart(running, running.Placement);
         }
     }
