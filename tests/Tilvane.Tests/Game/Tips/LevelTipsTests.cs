@@ -15,7 +15,7 @@ public sealed class LevelTipsTests
     private const double EntrySeconds = 2.5;
 
     [Fact]
-    public void The_hint_tips_free_figure_is_saved_counts_as_a_placed_figure_and_gives_the_button_back()
+    public void The_hint_tips_free_figure_is_saved_and_gives_the_button_back_but_is_no_used_hint_nor_a_reported_placement()
     {
         using var game = TipLevel("""{"hint_level_tutorial":1,"preview_level_tutorial":0}""");
         BoosterButtonTests.SetBalance(game, CurrencyType.Hint, 0);
@@ -32,6 +32,8 @@ public sealed class LevelTipsTests
         Assert.True(File.Exists(game.Folder.RecordPath("a")));
         Assert.True(game.Field.HintInput);
         Assert.Equal(0, game.Wallet.GetCurrencyCount(CurrencyType.Hint));
+        Assert.Equal(0, game.Field.Board.HintUsed);
+        Assert.DoesNotContain("game_fig_place", game.Events);
         Assert.DoesNotContain(game.Windows.Opened, name => name.StartsWith("NotEnough", StringComparison.Ordinal));
     }
 

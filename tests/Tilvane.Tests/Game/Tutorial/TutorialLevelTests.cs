@@ -70,6 +70,49 @@ public sealed class TutorialLevelTests
     }
 
     [Fact]
+    public void Only_the_steps_own_figure_moves_the_script_and_the_preview_held_over_the_first_drop_counts_the_first_drag()
+    {
+        using var t = new TutorialFixture();
+        t.Start();
+
+        // Another figure's drop in step 1 moves nothing.
+        t.Game.Field.Drop(InsertFigureState.Success, 1);
+        t.Seconds(0.6);
+        Assert.Equal(1, t.Rules.CurrentStep);
+
+        // The preview pressed and still shown when the first figure lands: the first drag is done and reported.
+        t.Boosters.Press();
+        t.DropRight();
+        t.Boosters.Release();
+        t.Seconds(0.6);
+        Assert.Equal(4, t.Rules.CurrentStep);
+        Assert.Equal([1, 3], t.Steps);
+
+        // Neither a wrong drop nor a right one of another figure touches the second drag.
+        t.Game.Field.Drop(InsertFigureState.Mistake, 3);
+        t.Game.Field.Drop(InsertFigureState.Success, 4);
+        Assert.Equal(4, t.Rules.CurrentStep);
+        Assert.Equal([1, 3], t.Steps);
+    }
+
+    [Fact]
+    public void Taking_the_figure_while_its_place_glows_puts_the_glow_out()
+    {
+        using var t = new TutorialFixture();
+        t.Start();
+        t.DropRight();
+        t.Seconds(0.6);
+        for (var i = 0; i < 400 && !t.Helper.IsFieldBlickShown; i++)
+        {
+            t.Game.Run.Frames(1);
+        }
+
+        Assert.True(t.Helper.IsFieldBlickShown);
+        t.Game.Field.Hand(true);
+        Assert.False(t.Helper.IsFieldBlickShown);
+    }
+
+    [Fact]
     public void The_hint_step_can_be_done_by_hand_and_is_then_not_reported()
     {
         using var t = new TutorialFixture();
