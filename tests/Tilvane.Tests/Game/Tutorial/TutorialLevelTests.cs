@@ -213,6 +213,38 @@ public sealed class TutorialLevelTests
     }
 
     [Fact]
+    public void The_tutorials_timed_preview_is_the_short_first_start_one_so_the_first_drag_comes_soon_after_the_press()
+    {
+        using var game = new GameWorld([Tilvane.Tests.Catalogue.CatalogueFixtures.Picture("tutorial")], realBoard: true);
+        game.UseRemote("""{"preview_enable":0,"hint_eye_show_time":3.0}""");
+        var task = game.Controller.PrepareTutorial(null, game.Find("tutorial"), Tilvane.Game.GameEnums.GamePlacement.FirstStart);
+        game.Until(() => task.IsCompleted);
+        game.Run.Frames(3);
+        game.Run.Run(1.5);
+        var rules = Assert.IsType<BlocksTutorialGameplay>(game.Controller.Gameplay);
+        Assert.Equal(1, rules.CurrentStep);
+
+        // A real tap on the eye; then the frames of game time until the first drag is shown.
+        var events = new Tilvane.Engine.Input.EventSystem(game.Run.World.World);
+        var eye = game.Controller.PreviewBooster!.Rect.WorldPosition;
+        events.Down(eye);
+        game.Run.Run();
+        events.Up(eye);
+        game.Run.Run();
+        Assert.True(game.Controller.PreviewBooster.IsStarted);
+        var frames = 0;
+        while (rules.CurrentStep != 3 && frames < 6 * 60)
+        {
+            game.Run.Run();
+            frames++;
+        }
+
+        // The lead-in, the one-second preview and the step's own pause: about 1.4 s, where an ordinary preview takes 3.2 s.
+        var seconds = frames * TestWorld.FrameSeconds;
+        Assert.InRange(seconds, 1.3, 1.6);
+    }
+
+    [Fact]
     public void The_hand_rig_keeps_its_twelve_animations_in_the_order_the_hand_addresses_them_by()
     {
         var names = new List<string>();
