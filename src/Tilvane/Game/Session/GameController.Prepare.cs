@@ -132,20 +132,16 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// No layout of the board's side can be played: the start fails as a payload that did not load would, with the
-    /// failure window, and either of its buttons takes the player back to the menu, since trying again cannot help.
+    /// No layout of the board's side can be played: the start fails as a payload that did not load would. The game
+    /// screen, which has begun to come in with an empty board, goes straight back to the menu, and the failure
+    /// window shows over the menu once it is back; trying again could not help, so its buttons only close it.
     /// </summary>
     private void RefuseStart(LevelInfo levelInfo)
     {
         Log.Warning($"No playable layout for {levelInfo.Key}: the level is not started.");
-        var key = levelInfo.Key;
-        void BackToMenu()
-        {
-            _tweenController.FromGameToMenu();
-            _menu.Init(ChooseReturnTab(_menu.Screen, key));
-        }
-
-        _windowsManager.ShowNotConnection(Tilvane.Game.Start.GameManager.NotLoadedReason, BackToMenu, BackToMenu);
+        var back = _tweenController.FromGameToMenu();
+        _menu.Init(ChooseReturnTab(_menu.Screen, levelInfo.Key));
+        back.AppendCallback(() => _windowsManager.ShowNotConnection(Tilvane.Game.Start.GameManager.NotLoadedReason, null, null));
     }
 
     private AGameplay CreateTutorialGameplay(IGameField field, Level? level, RuntimeLevelData running) =>
