@@ -6,7 +6,7 @@ using Tilvane.Engine.Ui.Controls;
 namespace Tilvane.Driver.Reports;
 
 /// <summary>
-/// Lists what is on the surface, back to front in drawing order: every node that draws something or takes taps,
+/// Lists what is on the surface, back to front in drawing order: every node that draws something (a rig too) or takes taps,
 /// is active, is not hidden by a transparent group and lies at least partly on the surface and inside its masks.
 /// </summary>
 internal static class TreeReport
@@ -35,6 +35,7 @@ internal static class TreeReport
         }
 
         var shows = false;
+        var isPoint = false;
         Mask? mask = null;
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
@@ -53,6 +54,11 @@ internal static class TreeReport
                 case Mask found:
                     mask = found;
                     break;
+                case Tilvane.Engine.Rigs.Rig:
+                    // A rig draws around its node's point, whatever the rect's size.
+                    shows = true;
+                    isPoint = true;
+                    break;
                 case Graphic or IClickHandler or IPressHandler:
                     shows = true;
                     break;
@@ -60,7 +66,8 @@ internal static class TreeReport
         }
 
         var bounds = node.Rect.WorldBounds;
-        if (shows && alpha > 0f && bounds.Width > 0f && bounds.Height > 0f && bounds.Overlaps(clip))
+        var onSurface = isPoint ? clip.Contains(node.Rect.WorldPosition) : bounds.Width > 0f && bounds.Height > 0f && bounds.Overlaps(clip);
+        if (shows && alpha > 0f && onSurface)
         {
             entries.Add(Describe(node, bounds, world, events));
         }

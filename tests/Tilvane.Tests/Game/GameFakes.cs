@@ -38,13 +38,25 @@ internal sealed class FakeField : IGameField
     public bool HasInsertListener => OnInsertFigure is not null;
 
     /// <summary>Places the next waiting figure on its own place and reports the drop.</summary>
+    /// <summary>The layout index of the figure whose drop was judged last: the first one waiting, unless said otherwise.</summary>
+    public int JudgedFigure { get; private set; } = -1;
+
     public void DropRight()
     {
+        JudgedFigure = NextWaiting();
         PlaceNext();
         OnInsertFigure?.Invoke(InsertFigureState.Success);
     }
 
-    public void Drop(InsertFigureState verdict) => OnInsertFigure?.Invoke(verdict);
+    public void Drop(InsertFigureState verdict) => Drop(verdict, NextWaiting());
+
+    public void Drop(InsertFigureState verdict, int figure)
+    {
+        JudgedFigure = figure;
+        OnInsertFigure?.Invoke(verdict);
+    }
+
+    private int NextWaiting() => Board?.LevelInfo?.Figures.FindIndex(figure => !figure.IsOnField) ?? -1;
 
     public void Turn(FigureInfo figure) => OnRotateFigure?.Invoke(figure);
 

@@ -22,7 +22,7 @@ namespace Tilvane.Tests.Game;
 
 /// <summary>
 /// The game screen with its neighbours for a test: the services run (store, clock, analytics into the call log),
-/// a progress folder with the given pictures, the shipped layouts, and the real controller over a recording board,
+/// a progress folder with the given pictures, the shipped layouts (or the given ones), and the real controller over a recording board,
 /// recording windows and a recording menu.
 /// </summary>
 internal sealed class GameWorld : IDisposable
@@ -31,7 +31,7 @@ internal sealed class GameWorld : IDisposable
 
     private readonly TempFolder _home = new();
 
-    public GameWorld(LevelInfo[] library, BookInfo[]? books = null, bool realBoard = false)
+    public GameWorld(LevelInfo[] library, BookInfo[]? books = null, bool realBoard = false, LevelsConfig? layouts = null)
     {
         Run = new ServicesWorld();
         Run.World.Root();
@@ -43,7 +43,7 @@ internal sealed class GameWorld : IDisposable
         Progress.UpdateLibrary(Library);
         Progress.UpdateBooks(CatalogueFixtures.Books(books ?? []));
         MainManager.ProgressManager = Progress;
-        LevelProgressData.LevelsConfig = LevelsConfig.FromFolder(BoardFixtures.LayoutsFolder, BoardFixtures.Seeded(7));
+        LevelProgressData.LevelsConfig = layouts ?? LevelsConfig.FromFolder(BoardFixtures.LayoutsFolder, BoardFixtures.Seeded(7));
         LevelProgressData.HolesGenerator = new FieldHolesGenerator(new Dictionary<LevelComplexity, float>(), BoardFixtures.Seeded(3));
 
         Analytics = AnalyticsRun.StartServices(Run);

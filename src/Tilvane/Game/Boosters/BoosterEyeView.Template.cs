@@ -20,7 +20,10 @@ public sealed partial class BoosterEyeView
     /// <summary>
     /// The preview button: the eye on a button, its count badge, the ring that counts a timed preview down and the
     /// caption of the toggle mode, for which the button is a pill with the caption beside the eye. Only the click is
-    /// bound; the press-and-hold handlers are not.
+    /// bound, on purpose: <see cref="OnPointerDownHandler"/> and <see cref="OnPointerUpHandler"/> stay unbound, since
+    /// with them bound one tap would run both paths, the press's and the click's, and be charged twice; the press
+    /// path asks the wallet and charges even in the tips and the tutorial, whose preview is free; and it ends every
+    /// preview at the release or after a countdown, which defeats the toggle mode, where a second press ends it.
     /// </summary>
     public static new BoosterEyeView Template()
     {

@@ -1,3 +1,4 @@
+using Tilvane.Device.Audio;
 using Tilvane.Game.Boosters;
 using Tilvane.Monetization;
 
@@ -87,10 +88,37 @@ public partial class BlocksGameplay : IBoosterGameplay
     }
 
     /// <summary>
-    /// A hint the player does not pay for (the hint tip's): placed and counted as a successful step like any hint,
-    /// so it is saved and can win the level, but not reported for charging.
+    /// A hint the player does not pay for (the hint tip's): the figure is placed, saved, and wins the level when it
+    /// fills the field, and the button comes back when it has landed. It is no step of the player's, so it is
+    /// neither counted as a used hint nor reported as a placed figure.
     /// </summary>
-    public bool UseFreeHint() => UseBoosterInsertFigure();
+    public bool UseFreeHint()
+    {
+        if (Field is not { } field)
+        {
+            return false;
+        }
+
+        field.SetActiveInput(false);
+        if (!field.BoosterInsertFigure(OnHintLanded))
+        {
+            field.SetActiveInput(true);
+            field.SetActiveHintBoosterInput(true);
+            return false;
+        }
+
+        LevelData.LevelProgressData?.UpdateProgress();
+        if (field.IsCompleteField)
+        {
+            End(EndVariant.Successful);
+        }
+        else
+        {
+            AudioManager.Play(SoundClip.Select);
+        }
+
+        return true;
+    }
 
     /// <summary>The booster buttons reach these rules while their level is prepared, and no earlier rules any more.</summary>
     private void SubscribeBoosters()

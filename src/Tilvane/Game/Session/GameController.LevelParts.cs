@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilvane.Catalogue.Records;
 using Tilvane.Engine.Scenes;
 using Tilvane.Engine.Ui;
 using Tilvane.Game.AdPanel;
@@ -118,9 +119,7 @@ public sealed partial class GameController
             return;
         }
 
-        _hintBooster?.AddRuntimeLevelData(running);
-        _previewBooster?.AddRuntimeLevelData(running);
-        _previewBooster?.Inizialize();
+        GiveBoostersTheLevel(running);
 
         // Only a level with a time limit shows its clock. The level has already started by now, so the clock
         // takes it at once, and follows its continues and its end from here on.
@@ -143,6 +142,17 @@ public sealed partial class GameController
         {
             TryShowHintTutorial();
         }
+    }
+
+    /// <summary>
+    /// The buttons know the running level, whose placement sets how long a timed preview lasts; the tutorial's
+    /// buttons too, or its first-start preview would run the full time of an ordinary level.
+    /// </summary>
+    private void GiveBoostersTheLevel(RuntimeLevelData running)
+    {
+        _hintBooster?.AddRuntimeLevelData(running);
+        _previewBooster?.AddRuntimeLevelData(running);
+        _previewBooster?.Inizialize();
     }
 
     /// <summary>Between levels: the buttons idle, a panel that shows closed, the tips let go.</summary>

@@ -50,6 +50,12 @@ public sealed partial class GameController
             record.GenerateProgress(levelComplexity, isRotating);
         }
 
+        if (record.BlocksLevelProgress is null)
+        {
+            RefuseStart(levelInfo);
+            return;
+        }
+
         if (record.BlocksLevelProgress is { LivesCount: <= 0 })
         {
             Progress?.RemoveProgressFromLibrary(levelInfo);
@@ -92,15 +98,18 @@ public sealed partial class GameController
             return;
         }
 
+        if (_levelsConfig?.GetLevel(LevelComplexity.Size4x4) is not { } layout)
+        {
+            RefuseStart(levelInfo);
+            return;
+        }
+
         var running = new RuntimeLevelData(level, levelInfo, record, placement, RuntimeLevelData.NoPosition);
         _runtimeLevelInfoData = running;
         _isTutorial = true;
-        if (_levelsConfig?.GetLevel(LevelComplexity.Size4x4) is { } layout)
-        {
-            var side = LevelsConfig.GetFieldSize(LevelComplexity.Size4x4);
-            record.BlocksLevelProgress = new BlocksLevelProgress(layout, TutorialHoles, new byte[side, side], LevelComplexity.Size4x4,
-                TutorialLives, GameplayType.Default, false);
-        }
+        var side = LevelsConfig.GetFieldSize(LevelComplexity.Size4x4);
+        record.BlocksLevelProgress = new BlocksLevelProgress(layout, TutorialHoles, new byte[side, side], LevelComplexity.Size4x4,
+            TutorialLives, GameplayType.Default, false);
 
         StampLastActive(levelInfo);
         level?.InitLevel();
@@ -120,6 +129,19 @@ public sealed partial class GameController
 
         SetActiveTopPanelControls(false);
         gameplay.Prepare();
+    }
+
+    /// <summary>
+    /// No layout of the board's side can be played: the start fails as a payload that did not load would. The game
+    /// screen, which has begun to come in with an empty board, goes straight back to the menu, and the failure
+    /// window shows over the menu once it is back; trying again could not help, so its buttons only close it.
+    /// </summary>
+    private void RefuseStart(LevelInfo levelInfo)
+    {
+        Log.Warning($"No playable layout for {levelInfo.Key}: the level is not started.");
+        var back = _tweenController.FromGameToMenu();
+        _menu.Init(ChooseReturnTab(_menu.Screen, levelInfo.Key));
+        back.AppendCallback(() => _windowsManager.ShowNotConnection(Tilvane.Game.Start.GameManager.NotLoadedReason, null, null));
     }
 
     private AGameplay CreateTutorialGameplay(IGameField field, Level? level, RuntimeLevelData running) =>
@@ -175,6 +197,7 @@ public sealed partial class GameController
         Core.AppState.ApplicationData.TutorShown = true;
         if (_runtimeLevelInfoData is { } running)
         {
+            GiveBoostersTheLevel(running);
             Services.Analytics.AnalyticsController.Instance?.GameplayGameStart(running, running.Placement);
         }
     }

@@ -141,6 +141,10 @@ public sealed partial class GameController : Component, IInitializable
 
         UnsubscribeField();
         DisposeLevelParts();
+
+        // The hand and the turn icon belong to the level: a tip or tutorial left half way takes them with it.
+        _tutorialHelperView?.StopAnimationFast();
+        _tutorialHelperView?.HideRotateIcon();
         _field?.Dispose();
         _runtimeLevelInfoData?.Dispose();
         _runtimeLevelInfoData = null;

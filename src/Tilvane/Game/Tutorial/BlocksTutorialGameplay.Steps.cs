@@ -78,14 +78,19 @@ public sealed partial class BlocksTutorialGameplay
         After(PreviewStepDelay, () => PrepareDragStep(3));
     }
 
-    /// <summary>The first figure placed without the preview skips the first drag, and neither step is reported.</summary>
+    /// <summary>
+    /// The first figure placed without the preview skips the first drag, and neither step is reported. Placed while
+    /// the preview still shows, it is the first drag done: that step is reported, and letting go of the preview
+    /// later starts nothing.
+    /// </summary>
     private void OnStep1Drop(InsertFigureState state)
     {
-        if (_isDisposed || !IsSuccess(state))
+        if (_isDisposed || !IsSuccess(state) || !IsJudged(PreviewFigure))
         {
             return;
         }
 
+        var previewUsed = _isCompletedStep1;
         _isCompletedStep1 = true;
         _tutorialHelperView.StopAnimation();
         _field.OnInsertFigure -= OnStep1Drop;
@@ -93,6 +98,11 @@ public sealed partial class BlocksTutorialGameplay
         {
             boosters.OnPreviewPressed -= OnPreviewPressed;
             boosters.OnPreviewReleased -= OnPreviewReleased;
+        }
+
+        if (previewUsed)
+        {
+            Report(3);
         }
 
         After(StepDelay, () => PrepareDragStep(4));
@@ -171,6 +181,13 @@ public sealed partial class BlocksTutorialGameplay
         }
 
         var step = CurrentStep;
+
+        // Only the step's own figure moves the script on or shows the step again.
+        if (!IsJudged(FigureOf(step)))
+        {
+            return;
+        }
+
         if (IsSuccess(state))
         {
             CompleteDragStep(step);
@@ -184,7 +201,8 @@ public sealed partial class BlocksTutorialGameplay
 
     private void OnDragStepHintCompleted(CurrencyType type)
     {
-        if (!_isDisposed && type == CurrencyType.Hint)
+        // The hint ends the step only when it placed the step's own figure.
+        if (!_isDisposed && type == CurrencyType.Hint && _board.GetFigure(FigureOf(CurrentStep)) is { IsOnField: true })
         {
             CompleteDragStep(CurrentStep);
         }
@@ -286,7 +304,7 @@ public sealed partial class BlocksTutorialGameplay
     /// <summary>The next figure dragged in by hand ends step 5 too, without reporting it.</summary>
     private void OnStep5Drop(InsertFigureState state)
     {
-        if (!_isDisposed && CurrentStep == 5 && IsSuccess(state))
+        if (!_isDisposed && CurrentStep == 5 && IsSuccess(state) && IsJudged(HintFigure))
         {
             CompleteStep5();
         }
@@ -303,13 +321,18 @@ public sealed partial class BlocksTutorialGameplay
         After(StepDelay, () => PrepareDragStep(6));
     }
 
+    /// <summary>The demonstration stops, and its glow goes with it rather than staying lit over the place.</summary>
     private void KillDemonstration()
     {
         _dragAnimation?.Kill();
         _dragAnimation = null;
         _blickAnimation?.Kill();
         _blickAnimation = null;
+        _tutorialHelperView.HideFieldBlick();
     }
+
+    /// <summary>True when the drop just judged was that figure's.</summary>
+    private bool IsJudged(int figure) => figure >= 0 && _board.JudgedFigure == figure;
 
     private void UnsubscribeDragStep()
     {

@@ -12,6 +12,8 @@ public sealed class FieldTutorialBoard(FieldController controller) : ITutorialFi
 
     public FigureInfo? GetFigure(int index) => index >= 0 && index < controller.FiguresOrder.Count ? controller.FiguresOrder[index] : null;
 
+    public int JudgedFigure => controller.LastJudgedFigure is { } figure ? IndexOf(figure) : -1;
+
     public Vector2 GetFigurePosition(int index) => View(index)?.Rect.WorldPosition ?? Vector2.Zero;
 
     /// <summary>The figure's size at its place on the field, which its glow covers.</summary>
@@ -31,6 +33,19 @@ public sealed class FieldTutorialBoard(FieldController controller) : ITutorialFi
     }
 
     public void SetStripScrolling(bool active) => controller.FiguresScrollRect.Horizontal = active;
+
+    private int IndexOf(FigureInfo figure)
+    {
+        for (var i = 0; i < controller.FiguresOrder.Count; i++)
+        {
+            if (controller.FiguresOrder[i] == figure)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 
     private Board.Views.Figures.FigureView? View(int index) =>
         GetFigure(index) is { } figure && controller.FiguresDictionary.TryGetValue(figure, out var view) ? view : null;

@@ -17,6 +17,9 @@ public interface ITutorialField
     /// <summary>The figure with that place in the strip (in the order its view was made); null past the end.</summary>
     FigureInfo? GetFigure(int index);
 
+    /// <summary>The place in the strip of the figure whose drop was judged last; -1 before any.</summary>
+    int JudgedFigure { get; }
+
     /// <summary>Where the figure's view is on the surface.</summary>
     Vector2 GetFigurePosition(int index);
 

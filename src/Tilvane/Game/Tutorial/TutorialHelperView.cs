@@ -128,6 +128,23 @@ public sealed partial class TutorialHelperView : Component, Tips.ITipHand
             .Append(group.FadeTo(0f, BlickFadeSeconds));
     }
 
+    /// <summary>The place glow goes at once, wherever its grow and fade had got to.</summary>
+    public void HideFieldBlick()
+    {
+        if (_tutorialFieldBlickRect is not { } rect || _tutorialFieldBlickCanvasGroup is not { } group)
+        {
+            return;
+        }
+
+        Tweening.KillTweensOf(rect);
+        Tweening.KillTweensOf(group);
+        group.Alpha = 0f;
+        rect.Node.SetActive(false);
+    }
+
+    /// <summary>True while the place glow can be seen.</summary>
+    public bool IsFieldBlickShown => _tutorialFieldBlickRect is { Node.ActiveInHierarchy: true } && _tutorialFieldBlickCanvasGroup is { Alpha: > 0f };
+
     /// <summary>The turn icon beside a figure, fading in.</summary>
     public void ShowRotateIcon(float x, float y)
     {

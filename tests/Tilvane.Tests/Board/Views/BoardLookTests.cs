@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Tilvane.Board.Views.Cells;
 using Tilvane.Engine.Graphics;
+using Tilvane.Engine.Scenes;
 using Tilvane.Tests.Engine;
 
 namespace Tilvane.Tests.Board.Views;
@@ -35,6 +36,82 @@ public sealed class BoardLookTests
         var placed = FirstCell(board, placed: true);
         Assert.NotEqual(tile.ToHex(), Pixel(shot, placed.Rect.WorldPosition + new Vector2(placed.Rect.Size.X * 0.3f, placed.Rect.Size.Y * 0.3f)).ToHex());
         Assert.All(board.Field.Slots, slot => Assert.Equal(1, slot.Node.ChildCount));
+    }
+
+    [Fact]
+    public void Every_figure_of_every_small_layout_is_drawn_within_the_strips_card_also_after_a_placement()
+    {
+        var cut = new List<string>();
+        foreach (var layout in BoardFixtures.ShippedLayouts(4))
+        {
+            using var board = new BoardViewFixture();
+            var holes = new Tilvane.Board.FieldHolesGenerator(new Dictionary<Tilvane.Board.LevelComplexity, float>(), BoardFixtures.Seeded(3));
+            var progress = new Tilvane.Board.BlocksLevelProgress(layout, Tilvane.Board.LevelComplexity.Size4x4, Tilvane.Board.GameplayType.Default, false, holes);
+            board.Build(progress, strip: true, preInstall: false);
+            board.World.Seconds(1);
+            cut.AddRange(CutByTheStrip(board, layout.Key + " at first"));
+
+            var figure = board.Waiting();
+            board.Drag(figure, board.Field.GetInsertPosition(figure));
+            board.World.Seconds(1.5);
+            Assert.True(figure.IsOnField);
+            cut.AddRange(CutByTheStrip(board, layout.Key + " after a placement"));
+        }
+
+        Assert.Empty(cut);
+    }
+
+    /// <summary>The waiting figures in view whose drawing reaches above or below the strip, which cuts it off there.</summary>
+    private static IEnumerable<string> CutByTheStrip(BoardViewFixture board, string when)
+    {
+        const float Slack = 0.5f;
+        var strip = board.Field.FiguresScrollRect.Node.Rect.WorldBounds;
+        foreach (var figure in board.Field.FiguresOrder)
+        {
+            var view = board.ViewOf(figure);
+            if (figure.IsOnField || !view.Node.ActiveInHierarchy || Drawn(view.FigureRect.Node) is not { } drawn
+                || drawn.Right < strip.X || drawn.X > strip.Right)
+            {
+                continue;
+            }
+
+            if (drawn.Y < strip.Y - Slack || drawn.Top > strip.Top + Slack)
+            {
+                yield return $"{when}: a figure {figure.Height} cells tall drawn over {drawn.Y:0}..{drawn.Top:0}, the strip {strip.Y:0}..{strip.Top:0}";
+            }
+        }
+    }
+
+    /// <summary>The bounds of everything a node and its children draw, or null when nothing shows.</summary>
+    private static RectF? Drawn(Node node)
+    {
+        RectF? bounds = null;
+        if (!node.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (node.GetComponent<Tilvane.Engine.Ui.Image>() is { Color.A: > 0f } && node.Rect.WorldBounds is { Width: > 0f, Height: > 0f } own)
+        {
+            bounds = own;
+        }
+
+        foreach (var child in node.Children)
+        {
+            if (Drawn(child) is { } inner)
+            {
+                bounds = bounds is { } so ? Union(so, inner) : inner;
+            }
+        }
+
+        return bounds;
+    }
+
+    private static RectF Union(RectF a, RectF b)
+    {
+        var x = MathF.Min(a.X, b.X);
+        var y = MathF.Min(a.Y, b.Y);
+        return new RectF(x, y, MathF.Max(a.Right, b.Right) - x, MathF.Max(a.Top, b.Top) - y);
     }
 
     private static CellView FirstCell(BoardViewFixture board, bool placed)

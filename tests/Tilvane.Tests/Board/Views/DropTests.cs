@@ -227,6 +227,31 @@ public sealed class DropTests
         board.World.Frames();
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sideways_drag_on_a_strip_figure_scrolls_a_strip_that_can_and_lifts_the_figure_where_it_cannot(bool scrolls)
+    {
+        using var board = new BoardViewFixture();
+        board.Build(BoardViewFixture.NewLevel(4), strip: true);
+        board.World.Seconds(1);
+        board.Field.FiguresScrollRect.Horizontal = scrolls;
+        var view = board.ViewOf(board.Waiting());
+
+        var grab = view.Rect.WorldPosition;
+        board.Events.Down(grab);
+        foreach (var across in (float[])[-30f, -80f, -200f])
+        {
+            board.World.Frames();
+            board.Events.Move(grab + new Vector2(across, 0f));
+        }
+
+        board.World.Frames(2);
+        Assert.Equal(!scrolls, view.IsDraggingFigure);
+        board.Events.Up(grab + new Vector2(-200f, 0f));
+        board.World.Frames();
+    }
+
     [Fact]
     public void The_first_free_figure_is_one_the_player_can_take()
     {

@@ -5,6 +5,7 @@ using Tilvane.Core.AppState;
 using Tilvane.Game.Rules;
 using Tilvane.Game.Session;
 using Tilvane.Monetization;
+using Tilvane.Tests.Board;
 using Tilvane.Tests.Engine;
 using Tilvane.UiKit.Interaction;
 using static Tilvane.Tests.Catalogue.CatalogueFixtures;
@@ -31,6 +32,50 @@ public sealed class LevelSessionTests
         Assert.True(File.Exists(file));
         Assert.Contains(game.Library["a"], game.Progress.GetInProgressImages());
         Assert.Equal(["game_start", "onboarding_game_1_start", "game_fig_mistake", "game_fig_place"], game.Events.FindAll(IsLevelEvent));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_board_side_with_no_playable_layout_refuses_the_start_as_a_failed_load_over_the_menu(bool tutorial)
+    {
+        // Each side's file holds only layouts of the other side, so none of them can be played.
+        var layouts = new LevelsConfig(new Dictionary<int, string>
+        {
+            [4] = File.ReadAllText(Path.Combine(BoardFixtures.LayoutsFolder, LevelsConfig.FileName(5))),
+            [5] = File.ReadAllText(Path.Combine(BoardFixtures.LayoutsFolder, LevelsConfig.FileName(4))),
+        }, BoardFixtures.Seeded(7));
+        using var game = new GameWorld([Picture("a")], realBoard: true, layouts: layouts);
+        var exceptions = Tilvane.Engine.Log.ExceptionCount;
+
+        // As the start does it: the game screen comes in, and the level is prepared meanwhile.
+        Task task;
+        if (tutorial)
+        {
+            game.Tweens.StartTutorialGameFast();
+            task = game.Controller.PrepareTutorial(null, game.Find("a"), GamePlacement.FirstStart);
+        }
+        else
+        {
+            game.Tweens.StartGame(Tilvane.Game.Transitions.GameViewAnimator.ShowType.FromMenu);
+            task = game.Controller.PrepareGame(null, game.Find("a"), GamePlacement.Classic, 0, LevelComplexity.Size5x5, false);
+        }
+
+        game.Until(() => task.IsCompleted);
+        Assert.True(task.IsCompletedSuccessfully);
+        game.Run.Run(1);
+
+        Assert.Equal(exceptions, Tilvane.Engine.Log.ExceptionCount);
+        Assert.Null(game.Controller.Gameplay);
+        Assert.Null(game.Controller.RuntimeLevelData);
+        Assert.Empty(((FieldBoard)game.Controller.Field!).Controller.FiguresDictionary);
+        Assert.DoesNotContain("game_start", game.Events);
+
+        // No empty board stays in view: the menu is back, with the failure window over it.
+        Assert.Equal(Tilvane.Game.Transitions.TweenController.ScreenType.Menu, Tilvane.Game.Transitions.TweenController.CurrentScreen);
+        Assert.False(game.GameAnimator.Node.ActiveSelf);
+        Assert.Equal([MenuReturnTab.Library], game.Menu.Inits);
+        Assert.Equal("NotConnection:" + Tilvane.Game.Start.GameManager.NotLoadedReason, game.Windows.Opened[^1]);
     }
 
     [Fact]

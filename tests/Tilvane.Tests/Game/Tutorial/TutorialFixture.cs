@@ -102,6 +102,8 @@ internal sealed class TutorialBoardFake(FakeField recorder) : ITutorialField
         return open;
     }
 
+    public int JudgedFigure => recorder.JudgedFigure;
+
     public FigureInfo? GetFigure(int index) => Figures is { } figures && index >= 0 && index < figures.Count ? figures[index] : null;
 
     public Vector2 GetFigurePosition(int index) => new(100f + (index * Spacing), StripY);

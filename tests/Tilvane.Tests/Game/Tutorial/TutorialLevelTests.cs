@@ -70,6 +70,49 @@ public sealed class TutorialLevelTests
     }
 
     [Fact]
+    public void Only_the_steps_own_figure_moves_the_script_and_the_preview_held_over_the_first_drop_counts_the_first_drag()
+    {
+        using var t = new TutorialFixture();
+        t.Start();
+
+        // Another figure's drop in step 1 moves nothing.
+        t.Game.Field.Drop(InsertFigureState.Success, 1);
+        t.Seconds(0.6);
+        Assert.Equal(1, t.Rules.CurrentStep);
+
+        // The preview pressed and still shown when the first figure lands: the first drag is done and reported.
+        t.Boosters.Press();
+        t.DropRight();
+        t.Boosters.Release();
+        t.Seconds(0.6);
+        Assert.Equal(4, t.Rules.CurrentStep);
+        Assert.Equal([1, 3], t.Steps);
+
+        // Neither a wrong drop nor a right one of another figure touches the second drag.
+        t.Game.Field.Drop(InsertFigureState.Mistake, 3);
+        t.Game.Field.Drop(InsertFigureState.Success, 4);
+        Assert.Equal(4, t.Rules.CurrentStep);
+        Assert.Equal([1, 3], t.Steps);
+    }
+
+    [Fact]
+    public void Taking_the_figure_while_its_place_glows_puts_the_glow_out()
+    {
+        using var t = new TutorialFixture();
+        t.Start();
+        t.DropRight();
+        t.Seconds(0.6);
+        for (var i = 0; i < 400 && !t.Helper.IsFieldBlickShown; i++)
+        {
+            t.Game.Run.Frames(1);
+        }
+
+        Assert.True(t.Helper.IsFieldBlickShown);
+        t.Game.Field.Hand(true);
+        Assert.False(t.Helper.IsFieldBlickShown);
+    }
+
+    [Fact]
     public void The_hint_step_can_be_done_by_hand_and_is_then_not_reported()
     {
         using var t = new TutorialFixture();
@@ -167,6 +210,38 @@ public sealed class TutorialLevelTests
         var hand = game.Controller.TutorialHelperView.Hand!;
         Assert.Equal(TutorialHand.PressLoopAnimation, hand.CurrentAnimation);
         Assert.Equal(game.Controller.PreviewBooster.TutorialHandRect.WorldPosition + TutorialHelperView.TapOffset, hand.Rect.WorldPosition);
+    }
+
+    [Fact]
+    public void The_tutorials_timed_preview_is_the_short_first_start_one_so_the_first_drag_comes_soon_after_the_press()
+    {
+        using var game = new GameWorld([Tilvane.Tests.Catalogue.CatalogueFixtures.Picture("tutorial")], realBoard: true);
+        game.UseRemote("""{"preview_enable":0,"hint_eye_show_time":3.0}""");
+        var task = game.Controller.PrepareTutorial(null, game.Find("tutorial"), Tilvane.Game.GameEnums.GamePlacement.FirstStart);
+        game.Until(() => task.IsCompleted);
+        game.Run.Frames(3);
+        game.Run.Run(1.5);
+        var rules = Assert.IsType<BlocksTutorialGameplay>(game.Controller.Gameplay);
+        Assert.Equal(1, rules.CurrentStep);
+
+        // A real tap on the eye; then the frames of game time until the first drag is shown.
+        var events = new Tilvane.Engine.Input.EventSystem(game.Run.World.World);
+        var eye = game.Controller.PreviewBooster!.Rect.WorldPosition;
+        events.Down(eye);
+        game.Run.Run();
+        events.Up(eye);
+        game.Run.Run();
+        Assert.True(game.Controller.PreviewBooster.IsStarted);
+        var frames = 0;
+        while (rules.CurrentStep != 3 && frames < 6 * 60)
+        {
+            game.Run.Run();
+            frames++;
+        }
+
+        // The lead-in, the one-second preview and the step's own pause: about 1.4 s, where an ordinary preview takes 3.2 s.
+        var seconds = frames * TestWorld.FrameSeconds;
+        Assert.InRange(seconds, 1.3, 1.6);
     }
 
     [Fact]

@@ -65,6 +65,7 @@ public sealed partial class FieldController
             }
         }
 
+        LastJudgedFigure = GetFigureInfo(figureView);
         OnInsertFigure?.Invoke(verdict);
         OnActionFigureHand?.Invoke(false);
     }

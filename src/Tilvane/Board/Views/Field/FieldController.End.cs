@@ -130,6 +130,7 @@ public sealed partial class FieldController
         _fieldFiguresStroke.Dispose();
         _figuresDictionary.Clear();
         _figuresOrder.Clear();
+        LastJudgedFigure = null;
         _blocksLevelProgress = null;
         _runtimeLevelData = null;
         _installedPuzzleInField = 0;

@@ -88,6 +88,9 @@ public sealed partial class FieldController : Component
     /// <summary>The figures in the order their views were made.</summary>
     public IReadOnlyList<FigureInfo> FiguresOrder => _figuresOrder;
 
+    /// <summary>The figure whose drop was judged last, so a listener to the verdict can tell whose it was.</summary>
+    public FigureInfo? LastJudgedFigure { get; private set; }
+
     public ScrollView FiguresScrollRect => _figuresScrollRect;
 
     /// <summary>The rectangle of the picture; the win window sizes its picture from it.</summary>

@@ -23,6 +23,17 @@ public sealed partial class FigureView : IPressHandler, IReleaseHandler, IClickH
         _isDraggingFigure = false;
         _isBlockedDraggingFigure = false;
         _isLongTap = false;
+
+        // A figure whose input is off takes nothing of this press: no lift, no drag, no tap, no strip scroll.
+        // Input switched off later, mid-press, still lets the press it already took end normally.
+        if (!IsInputActive)
+        {
+            _isPressed = false;
+            _isPressAbandoned = true;
+            _pressEvent = null;
+            return;
+        }
+
         _isPressed = true;
         _isPressAbandoned = false;
         _pressEvent = e;
@@ -34,7 +45,7 @@ public sealed partial class FigureView : IPressHandler, IReleaseHandler, IClickH
 
     public void OnPotentialDrag(PointerEvent e)
     {
-        if (e.PointerId <= 0 && ScrollTakesInput)
+        if (e.PointerId <= 0 && !_isPressAbandoned && ScrollTakesInput)
         {
             _scrollRect!.OnPotentialDrag(e);
         }
@@ -84,8 +95,10 @@ public sealed partial class FigureView : IPressHandler, IReleaseHandler, IClickH
             return;
         }
 
+        // Upwards lifts the figure and sideways scrolls the strip; where the strip cannot scroll, sideways lifts too,
+        // so the straight path the tutorial's hand shows works.
         var travel = e.Position - e.PressPosition;
-        if (travel.Y > DraggingThreshold)
+        if (travel.Y > DraggingThreshold || (!StripScrolls && MathF.Abs(travel.X) > DraggingThreshold))
         {
             OnStartDragFigure(e);
         }
@@ -218,6 +231,9 @@ public sealed partial class FigureView : IPressHandler, IReleaseHandler, IClickH
 
     /// <summary>The strip scrolls under the finger only in strip mode: the hidden strip of slot mode takes nothing.</summary>
     private bool ScrollTakesInput => _scrollRect is not null && _scrollRect.IsActiveAndEnabled && !IsNewZone;
+
+    /// <summary>The strip under the figure would scroll with a sideways drag.</summary>
+    private bool StripScrolls => ScrollTakesInput && _scrollRect!.Horizontal;
 
     private void ForwardDrag(PointerEvent e)
     {

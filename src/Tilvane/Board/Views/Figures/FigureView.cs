@@ -147,6 +147,15 @@ public sealed partial class FigureView : Component
         var slot = Rect.Size;
         _scaleInHand = new Vector2(slot.X / (2f * cellSize.X), slot.Y / (2f * cellSize.Y));
         _insertThreshold = _scaleInHand.Y;
+
+        // The slot's scale is made for figures two cells tall; a taller one is drawn smaller, no taller than they
+        // are, so the strip's card does not cut it off.
+        var height = cellSize.Y * figure.Height * _scaleInHand.Y;
+        if (height > slot.Y)
+        {
+            _scaleInHand *= slot.Y / height;
+        }
+
         _rect.Rect.LocalScale = _scaleInHand;
         var box = MathF.Max(cellSize.X * figure.Width * _scaleInHand.X, cellSize.Y * figure.Height * _scaleInHand.Y);
         _layoutElement.MinWidth = box + WidthSpacing;
@@ -236,11 +245,16 @@ public sealed partial class FigureView : Component
         _blurs[index].Color = DeviceThemeWrapper.IsDarkTheme ? BlurColorActiveDark : BlurColorActive;
     }
 
-    /// <summary>Lets the figure take touches or not.</summary>
+    /// <summary>
+    /// Lets the figure take touches or not. The slot's invisible catcher stops catching too, so a touch on a blocked
+    /// figure goes to what lies under it; and a press that still reaches the view through any other graphic is
+    /// refused (<see cref="OnPointerDown"/>), so a blocked figure is never lifted, dragged or tapped.
+    /// </summary>
     public void SetActiveInput(bool active)
     {
         _canvasGroup.BlocksRaycasts = active;
         _canvasGroup.Interactable = active;
+        _nonDrawingGraphic.RaycastTarget = active;
     }
 
     public void SetBlockMoving(bool active) => _isBlockedDraggingFigureMain = active;
