@@ -38,6 +38,13 @@ public sealed class MenuJourneys
         Assert.NotNull(player.TryFind("TabsWrapper/SettingsWindow"));
         Assert.Null(player.TryFind("TabsWrapper/DailyTab"));
 
+        // The tooltip counts what is missing and points down at the daily button from just above it.
+        Assert.Equal("Finish 10 pictures to open daily pictures. Done: 0/10", player.TextOf("Tooltip/Bubble/Message"));
+        var daily = player.Find("TabsPanel/DailyButton").Rect;
+        var tip = player.Find("Tooltip/Bubble/Pointer");
+        Assert.InRange(tip.Centre.X, daily.X, daily.X + daily.Width);
+        Assert.InRange(tip.Rect.Y + tip.Rect.Height, daily.Y - daily.Height, daily.Y + (daily.Height / 2f));
+
         player.Tap("TabsPanel/LibraryButton");
         player.WaitFor(() => player.TryFind("TabsWrapper/LibraryTab") is not null, Patience, "the library again");
         Assert.Null(player.TryFind("TabsWrapper/SettingsWindow"));
