@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using SkiaSharp;
 
 namespace Tilvane.Tests.Journeys;
 
@@ -6,6 +7,10 @@ namespace Tilvane.Tests.Journeys;
 public sealed class MenuJourneys
 {
     private const double Patience = 10;
+
+    // A pill's padding beside its label, and how far apart (summed over red, green and blue) letters and pill must be.
+    private const float PillInset = 38f;
+    private const int LegibleDifference = 200;
 
     [Fact]
     public void A_player_past_onboarding_closes_the_chooser_onto_the_library_and_moves_between_the_tabs()
@@ -106,5 +111,54 @@ public sealed class MenuJourneys
         }
 
         player.WaitFor(() => player.TryFind("CollectionsTab/CollectionCurrentTab/Content/Banner") is not null, Patience, "the collections tab");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_chosen_pill_shows_its_label_while_the_pointer_still_rests_on_it(bool dark)
+    {
+        using var home = new TestHome { DarkMode = dark };
+        home.Write("platform.json", "{\"consent\": \"notRequired\"}");
+        home.Write("remote.json", new JObject { ["onboarding_enable"] = 0 }.ToString());
+        using var player = home.Launch();
+        foreach (var (window, close) in new[] { ("QuestionWindow", "ContentGroup/CloseButton"), ("EventStartWindow", "Card/CloseButton") })
+        {
+            player.WaitForWindow(window, Patience);
+            player.WaitFor(() => player.TryFind(window + "/" + close)?.Clickable == true, Patience, "the close button of the " + window);
+            player.Tap(window + "/" + close);
+        }
+
+        player.WaitFor(() => player.TryFind("CollectionsTab/Subtabs/CompletedButton")?.Clickable == true, Patience, "the collections' switch");
+        AssertLabelStandsOut(player, "CollectionsTab/Subtabs/CompletedButton", dark);
+
+        player.Tap("TabsPanel/LibraryButton");
+        player.WaitFor(() => player.Tree().Any(static n => n.PathEndsWith("CategoryPanelItem/Label") && n.Text == "Landscapes" && n.Rect.X + n.Rect.Width < 1134), Patience, "the category chips");
+        var chip = player.Tree().Last(static n => n.PathEndsWith("CategoryPanelItem/Label") && n.Text == "Landscapes").Path;
+        AssertLabelStandsOut(player, chip[..chip.LastIndexOf('/')], dark);
+    }
+
+    /// <summary>Taps a pill and, with the pointer still on it, checks that its label's letters differ plainly from the pill around them.</summary>
+    private static void AssertLabelStandsOut(Player player, string pillPath, bool dark)
+    {
+        var pill = player.Find(pillPath);
+        var label = player.Tree().First(n => n.Path == pill.Path + "/Label").Rect;
+        player.Click(label.X + (label.Width / 2f), label.Y + (label.Height / 2f));
+        player.Wait(1);
+
+        using var shot = SKBitmap.Decode(player.Shot(Path.Combine(Path.GetTempPath(), $"pill-{Guid.NewGuid():N}.png")));
+        var middle = (int)(label.Y + (label.Height / 2f));
+        var surface = shot.GetPixel((int)(pill.Rect.X + pill.Rect.Width - (PillInset / 2f)), middle);
+        var strongest = 0;
+        for (var y = (int)label.Y; y < label.Y + label.Height; y++)
+        {
+            for (var x = (int)label.X; x < label.X + label.Width; x++)
+            {
+                var p = shot.GetPixel(x, y);
+                strongest = Math.Max(strongest, Math.Abs(p.Red - surface.Red) + Math.Abs(p.Green - surface.Green) + Math.Abs(p.Blue - surface.Blue));
+            }
+        }
+
+        Assert.True(strongest >= LegibleDifference, $"{pillPath} ({(dark ? "dark" : "light")}): its label differs from the pill by {strongest} at most");
     }
 }
