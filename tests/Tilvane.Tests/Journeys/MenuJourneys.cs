@@ -138,6 +138,28 @@ public sealed class MenuJourneys
         AssertLabelStandsOut(player, chip[..chip.LastIndexOf('/')], dark);
     }
 
+    [Fact]
+    public void The_settings_list_scrolls_its_last_row_clear_of_the_tab_bar()
+    {
+        using var home = new TestHome();
+        home.Write("platform.json", "{\"consent\": \"notRequired\"}");
+        home.Write("remote.json", new JObject { ["onboarding_enable"] = 0 }.ToString());
+        home.Write("settings.json", new JObject { ["tutor"] = "1", ["los"] = 1 }.ToString());
+        using var player = home.Launch();
+        player.WaitFor(() => player.TryFind("TabsPanel/SettingsButton")?.Clickable == true, Patience, "the tab bar");
+        player.Tap("TabsPanel/SettingsButton");
+        player.WaitFor(() => player.TryFind("SettingsWindow/ScrollView") is not null, Patience, "the settings");
+
+        var list = player.Find("SettingsWindow/ScrollView").Rect;
+        player.Do(FormattableString.Invariant($"wheel {list.X + (list.Width / 2f)} {list.Y + (list.Height / 2f)} -20"));
+        player.Wait(1);
+
+        var support = player.Find("MoreSection/SupportButton");
+        var bar = player.Find("Menu/TabsPanel").Rect;
+        Assert.True(support.Rect.Y + support.Rect.Height <= bar.Y, $"the last row ends at {support.Rect.Y + support.Rect.Height}, under the bar from {bar.Y}");
+        Assert.True(support.Clickable);
+    }
+
     /// <summary>Taps a pill and, with the pointer still on it, checks that its label's letters differ plainly from the pill around them.</summary>
     private static void AssertLabelStandsOut(Player player, string pillPath, bool dark)
     {
