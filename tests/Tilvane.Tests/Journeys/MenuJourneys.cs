@@ -160,6 +160,32 @@ public sealed class MenuJourneys
         Assert.True(support.Clickable);
     }
 
+    [Fact]
+    public void The_next_days_come_back_gift_opens_over_the_menu_once_the_collection_start_is_closed_and_is_reported_once()
+    {
+        using var home = new TestHome();
+        home.Write("platform.json", "{\"consent\": \"notRequired\"}");
+        home.Write("remote.json", new JObject { ["onboarding_enable"] = 0 }.ToString());
+        using (var first = home.Launch("--now", "2026-12-26T10:00:00"))
+        {
+            first.WaitForWindow("QuestionWindow", Patience);
+        }
+
+        using var player = home.Launch("--now", "2026-12-27T10:00:00");
+        foreach (var (window, close) in new[] { ("QuestionWindow", "ContentGroup/CloseButton"), ("EventStartWindow", "Card/CloseButton") })
+        {
+            player.WaitForWindow(window, Patience);
+            player.WaitFor(() => player.TryFind(window + "/" + close)?.Clickable == true, Patience, "the close button of the " + window);
+            player.Tap(window + "/" + close);
+        }
+
+        player.Wait(3);
+        Assert.Equal(["ComebackGiftWindow"], player.Status().Windows);
+        Assert.True(player.TryFind("ComebackGiftWindow/MainGroup/CloseButton")?.Clickable, "the gift's close button takes no tap");
+        var shown = File.ReadAllLines(home.File("platform/calls.jsonl")).Count(static line => line.Contains("\"comeback_screen_show\"", StringComparison.Ordinal));
+        Assert.Equal(1, shown);
+    }
+
     /// <summary>Taps a pill and, with the pointer still on it, checks that its label's letters differ plainly from the pill around them.</summary>
     private static void AssertLabelStandsOut(Player player, string pillPath, bool dark)
     {
