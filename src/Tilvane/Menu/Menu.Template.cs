@@ -1,7 +1,9 @@
+using System.Numerics;
 using Tilvane.Device.Localization;
 using Tilvane.Device.SafeArea;
 using Tilvane.Engine.Scenes;
 using Tilvane.Engine.Ui;
+using Tilvane.Engine.Ui.Layout;
 using Tilvane.Game.Transitions;
 using Tilvane.Menu.Tabs;
 using Tilvane.UiKit;
@@ -12,6 +14,9 @@ namespace Tilvane.Menu;
 public sealed partial class Menu
 {
     private const string SettingsCaptionKey = "settings_title";
+
+    private static readonly Vector2 TopMiddle = new(0.5f, 1f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>
     /// The menu screen: the tabs above the bottom bar of four tab buttons (library, collections, daily, settings),
@@ -47,8 +52,11 @@ public sealed partial class Menu
         panel.SetParent(root);
         panel.AddComponent(new BannerAreaOffset());
 
+        // The locked tab's tooltip stands on the bar's top edge, so it rides with the bar and points down at a button.
         var tooltip = Tooltip.Template();
-        tooltip.Node.SetParent(root);
+        tooltip.Node.SetParent(panel);
+        tooltip.Node.AddComponent(new LayoutElement { IgnoreLayout = true });
+        tooltip.Rect.Place(TopMiddle, TopMiddle, Middle, Vector2.Zero, Vector2.Zero);
 
         var shade = new Node("MenuShadow", root);
         shade.Rect.Stretch();

@@ -124,6 +124,9 @@ public abstract partial class Selectable
 
     private void Apply()
     {
+        // A colour or scale set by someone else while a change of state was easing in (a chip chosen by the very
+        // click that pressed it) is the new resting look: easing on from the old one would paint over it.
+        AdoptOutsideChanges();
         if (TargetGraphic is not null && Exists(TargetGraphic))
         {
             _writtenColor = _restColor * _tint;

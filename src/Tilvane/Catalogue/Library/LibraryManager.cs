@@ -1,5 +1,6 @@
 using Tilvane.Catalogue.Content;
 using Tilvane.Catalogue.Records;
+using Tilvane.Engine.Storage;
 using Tilvane.Services.Remote;
 
 namespace Tilvane.Catalogue.Library;
@@ -98,7 +99,9 @@ public sealed partial class LibraryManager
 
     private static void Place(Dictionary<string, LevelInfo> map, LevelInfo? picture)
     {
-        if (picture?.Key is not { Length: > 0 } key)
+        // A key that cannot stand as a file name or URL segment names no payload or preview the game may fetch:
+        // such a picture is left out rather than shown as a cell that never fills.
+        if (picture?.Key is not { Length: > 0 } key || !SafePath.IsSafeSegment(key))
         {
             return;
         }

@@ -14,8 +14,9 @@ public sealed partial class SettingsWindow
     private const float HeaderHeight = 96f;
     private const float ListTop = 160f;
 
-    // The menu places its tabs above the tab bar, so the list may reach the tab's foot.
-    private const float FootRoom = 0f;
+    // The menu's tabs reach down to the banner and the tab bar lies over their foot: the list ends above the bar,
+    // so its last row scrolls clear of it.
+    private const float FootRoom = KitSizes.TabBarHeight;
     private const float ListFoot = 48f;
     private const float SectionTitleInset = 36f;
     private const string CoinsPlacement = "settings";

@@ -24,6 +24,12 @@ public sealed class SettingsWindowPopup : BaseWindowAnimatedAlpha
         close.Node.SetParent(window.Node);
         close.Rect.Place(Vector2.One, Vector2.One, Vector2.One, close.Rect.Size, new Vector2(-KitSizes.Margin, -CloseInset));
 
+        // No tab bar lies under the window: its list reaches the foot.
+        if (window._settingsWindow.Node.Find("ScrollView") is { } list)
+        {
+            list.Rect.OffsetMin = Vector2.Zero;
+        }
+
         // The tab's own coins make way for the close button.
         window._settingsWindow.Node.Find("Header/CoinsPanel")?.SetActive(false);
         window._backButton = close;

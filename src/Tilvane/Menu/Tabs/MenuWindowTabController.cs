@@ -2,6 +2,7 @@ using Tilvane.App;
 using Tilvane.Catalogue;
 using Tilvane.Engine.Injection;
 using Tilvane.Engine.Scenes;
+using Tilvane.Menu.Daily;
 using Tilvane.Services.Remote;
 using Tilvane.UiKit.Widgets;
 
@@ -10,9 +11,6 @@ namespace Tilvane.Menu.Tabs;
 /// <summary>The tab bar: makes each main tab from its template when first asked for and switches between them.</summary>
 public sealed partial class MenuWindowTabController : Component
 {
-    /// <summary>The text that explains a locked daily tab.</summary>
-    public const string DailyLockedKey = "tooltip_daily_locked_until";
-
     private const int DailyButtonIndex = 2;
 
     private readonly List<MenuWindowTab> _tabs = [];
@@ -64,7 +62,7 @@ public sealed partial class MenuWindowTabController : Component
         {
             if (_tooltipView is { } tooltip && _tabButtons.Count > DailyButtonIndex)
             {
-                tooltip.Show(KitTextOf(DailyLockedKey), _tabButtons[DailyButtonIndex].Rect.WorldPosition.X);
+                tooltip.Show(DailyTab.GetDisabledMessage(), _tabButtons[DailyButtonIndex].Rect.WorldPosition.X);
             }
 
             return;
@@ -213,8 +211,6 @@ public sealed partial class MenuWindowTabController : Component
             CurrentTab = null;
         }
     }
-
-    private static string KitTextOf(string key) => UiKit.KitText.Resolve(key);
 
     private void StartOnce()
     {

@@ -147,6 +147,13 @@ public abstract class BaseWindow : Component, IViewAnimator
 
     private void SetShown(bool shown)
     {
+        // A window of the stack shows only while it is on it or still playing its way off: a step left over from
+        // an earlier show (a covered window brought back after it was closed) must not draw it or let it be hit.
+        if (shown && _windowsManager is { } manager && !manager.MayShow(this))
+        {
+            shown = false;
+        }
+
         Layer.Enabled = shown;
         Node.SetActive(shown);
     }

@@ -135,6 +135,7 @@ public sealed partial class WindowsManager
         }
 
         DisableInterations();
+        _leaving[window] = sequence;
         window.OnStartHide();
         if (window.UseShadow && window.FullBackground)
         {
@@ -208,6 +209,7 @@ public sealed partial class WindowsManager
 
         _closeTween = sequence;
         DisableInterations();
+        _leaving[window] = sequence;
         window.OnStartHide();
         if (window.Node.ActiveSelf)
         {
@@ -280,6 +282,7 @@ public sealed partial class WindowsManager
     {
         var sequence = Tweening.Sequence();
         sequence.AppendCallback(DisableInterations);
+        _leaving[window] = sequence;
         window.OnStartHide();
         sequence.Append(window.Hide());
         sequence.AppendCallback(() =>

@@ -17,7 +17,9 @@ public sealed partial class WindowsManager
             return Tweening.Sequence();
         }
 
+        _arriving = window;
         var sequence = Show(window, reopen: false, fastShowShadow);
+        _arriving = null;
         _windows.Add(window);
         return sequence;
     }
@@ -30,7 +32,9 @@ public sealed partial class WindowsManager
             return;
         }
 
+        _arriving = window;
         ShowFast(window, reopen: false);
+        _arriving = null;
         _windows.Add(window);
         Renumber();
     }

@@ -31,6 +31,9 @@ public sealed partial class WindowsManager : Component, IInitializable
     private const float DestroyDelay = 0.5f;
 
     private readonly List<BaseWindow> _windows = [];
+
+    // Windows off the stack whose close still plays, each with that close: they may show until it ends.
+    private readonly Dictionary<BaseWindow, Sequence> _leaving = [];
     private readonly Dictionary<string, BaseWindow> _cacheWindows = [];
 
     [Inject(Optional = true)]
@@ -43,6 +46,7 @@ public sealed partial class WindowsManager : Component, IInitializable
     private int _order = MIN_ORDER;
     private Sequence? _showTween;
     private Sequence? _closeTween;
+    private BaseWindow? _arriving;
     private bool _viewStarted;
 
     /// <summary>The next sorting order to hand out.</summary>
@@ -101,6 +105,30 @@ public sealed partial class WindowsManager : Component, IInitializable
     }
 
     public bool IsOpenedAny() => _windows.Count > 0;
+
+    /// <summary>
+    /// Whether a window of this stack may be shown: while it is on the stack, is being put on it, or plays its close.
+    /// Any other show is refused, wherever it comes from, so a window off the stack is neither drawn nor hit.
+    /// </summary>
+    public bool MayShow(BaseWindow window)
+    {
+        if (window == _arriving || _windows.Contains(window))
+        {
+            return true;
+        }
+
+        if (_leaving.TryGetValue(window, out var close))
+        {
+            if (close.IsActive)
+            {
+                return true;
+            }
+
+            _leaving.Remove(window);
+        }
+
+        return false;
+    }
 
     /// <summary>Gets the window and shows it; the caller initialises it right after, before the show plays.</summary>
     public T OpenWindow<T>()

@@ -101,6 +101,20 @@ public sealed class LibraryAssemblyTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_whose_key_would_leave_its_folder_is_left_out_and_the_others_are_built()
+    {
+        // Such a picture can never show a preview: its cell would hold the whole list's covers up.
+        _run.Enter();
+        Offline(segments: """[["../x","a"]]""");
+        _library.UsePages(new Dictionary<int, LibraryPageImageList> { [0] = Page("a", "../x", "b", "c/d") });
+
+        _library.SetLibrary();
+
+        Assert.Equal(["a", "b"], _library.Library!.Keys);
+        Assert.Equal(2, _progress.GetAllImages().Count);
+    }
+
+    [Fact]
     public void A_page_that_failed_to_download_keeps_its_old_stamp_in_the_index()
     {
         _run.Enter();

@@ -240,6 +240,26 @@ public sealed class CollectionWindowsTests
         }
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_reward_picture_that_comes_after_the_step_shows_in_every_piece_earned(int quarter)
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        var count = w.First.Images.Count;
+        w.Finish(w.First, quarter * count / 4);
+        w.Previews.Hold = true;
+        var window = w.Manager.OpenWindow<CollectionRewardWindow>();
+        window.Initialize(w.First, null, [], null);
+        w.Seconds(8);
+
+        w.Previews.Release();
+        w.Seconds(2);
+
+        Assert.True(window.IsReadyToAnimation);
+        Assert.All(window.Animation.Puzzles.Take(quarter), static piece => Assert.True(piece.IsSet));
+    }
+
     [Fact]
     public void A_reused_reward_window_takes_taps_again_after_a_doubled_reward()
     {

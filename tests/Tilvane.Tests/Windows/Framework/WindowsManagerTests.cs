@@ -112,6 +112,30 @@ public sealed class WindowsManagerTests
         Assert.Equal(0, OnceOnScene.LockCount);
     }
 
+    [Fact]
+    public void A_window_that_left_the_stack_is_neither_drawn_nor_hit_though_a_late_step_would_show_it()
+    {
+        using var w = new WindowsFixture();
+        var lower = w.Manager.OpenWindow<PopupA>();
+        w.Settle();
+        var upper = w.Manager.OpenWindow<PopupB>();
+        w.Settle();
+
+        // The upper one's close brings the lower one back at its end, but the lower one is closed meanwhile.
+        w.Manager.CloseLast();
+        w.Manager.CloseLast();
+        w.Manager.OpenWindow<PopupC>();
+        w.Settle();
+
+        Assert.Equal(["PopupC"], w.Manager.OpenWindowNames());
+        Assert.False(lower.Node.ActiveInHierarchy, "the closed lower window is drawn");
+        Assert.False(upper.Node.ActiveInHierarchy, "the closed upper window is drawn");
+        lower.ShowFast();                                // wherever a show comes from
+        w.Frames(1);
+        Assert.False(lower.Node.ActiveInHierarchy, "a show from outside the stack is drawn");
+        Assert.Equal(0, OnceOnScene.LockCount);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

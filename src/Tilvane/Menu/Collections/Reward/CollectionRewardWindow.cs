@@ -284,9 +284,13 @@ public sealed partial class CollectionRewardWindow : BaseWindowAnimatedPos
         for (var i = 0; i < _puzzles.Length; i++)
         {
             _puzzles[i].SetTexture(_texture);
-            if (i < _partsToOpenCount)
+            var isThisStep = i == _partsToOpenCount - 1;
+
+            // The picture can come after this step's piece has already dropped into its frame: that piece stays
+            // uncovered, or the window would end on a locked slot.
+            if (i < _partsToOpenCount && !(isThisStep && _puzzles[i].IsSet))
             {
-                _puzzles[i].SetAlpha(1f, i == _partsToOpenCount - 1 ? 1f : 0f);
+                _puzzles[i].SetAlpha(1f, isThisStep ? 1f : 0f);
             }
         }
 

@@ -90,7 +90,6 @@ public sealed partial class ComebackGiftWindow : BaseWindowAnimatedPos
             return false;
         }
 
-        AnalyticsController.Instance?.ComebackScreenShow();
         _isGranted = false;
         _mainGroup!.Interactable = true;
         _claimGroup!.Alpha = 1f;
@@ -105,6 +104,13 @@ public sealed partial class ComebackGiftWindow : BaseWindowAnimatedPos
         base.InitializeWindow(manager);
         _closeButton!.Clicked += OnCloseButton;
         _claimButton!.Clicked += OnClaimButton;
+    }
+
+    /// <summary>The offer counts as shown once the player has seen it come in.</summary>
+    public override void OnShowed()
+    {
+        base.OnShowed();
+        AnalyticsController.Instance?.ComebackScreenShow();
     }
 
     public override void OnHidden()

@@ -163,15 +163,19 @@ public sealed partial class EventStartWindow : BaseWindowAnimatedPos
 
     private void OnCheckBackToMenu()
     {
-        SaveValueNewBook();
         if (OnboardingController.IsOnboardingNow)
         {
+            SaveValueNewBook();
             StartFirstGame();
             return;
         }
 
+        // The way back closes every window: what the completion opens (the come-back gift) waits until the menu is
+        // back, or it would be closed in the same step, unseen.
+        MarkStarted();
         WindowsManager?.Close(this);
         OnBackToMenu("close");
+        SaveValueNewBook();
     }
 
     /// <summary>
@@ -180,13 +184,7 @@ public sealed partial class EventStartWindow : BaseWindowAnimatedPos
     /// </summary>
     private void SaveValueNewBook()
     {
-        if (UserData?.CollectionInProgress is { } running)
-        {
-            running.isNew = false;
-            Progress?.UserDataStore?.SaveUserData();
-        }
-
-        _rotator?.Stop();
+        MarkStarted();
         if (_isStarted)
         {
             return;
@@ -196,6 +194,17 @@ public sealed partial class EventStartWindow : BaseWindowAnimatedPos
         var completed = _onCompleted;
         _onCompleted = null;
         completed?.Invoke();
+    }
+
+    private void MarkStarted()
+    {
+        if (UserData?.CollectionInProgress is { } running)
+        {
+            running.isNew = false;
+            Progress?.UserDataStore?.SaveUserData();
+        }
+
+        _rotator?.Stop();
     }
 
     private void StartFirstGame()

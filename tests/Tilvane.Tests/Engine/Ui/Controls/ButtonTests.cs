@@ -67,6 +67,28 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void A_colour_set_by_the_click_itself_stays_while_the_press_eases_out()
+    {
+        using var f = new PointerFixture();
+        var node = PointerFixture.Box("Chip", null, 0, 0, 400, 140);
+        var button = node.AddComponent<Button>();
+        var graphic = node.GetComponent<HitBox>()!;
+        var chosen = Color.FromHex("3D7BFF");
+        button.Clicked += () => graphic.Color = chosen;   // a chip turns accent when it is chosen
+        f.World.Frames(1);
+
+        f.Move(200, 70);
+        f.Down(200, 70);
+        f.Up(200, 70);                                   // at once: the press is still easing in
+        f.World.Seconds(0.5);
+        Assert.Equal(chosen * button.HighlightedTint, graphic.Color);
+
+        f.Move(900, 900);
+        f.World.Seconds(0.5);
+        Assert.Equal(chosen, graphic.Color);
+    }
+
+    [Fact]
     public void A_button_made_interactable_while_its_group_held_it_looks_enabled_once_the_group_lets_go()
     {
         using var f = new PointerFixture();
