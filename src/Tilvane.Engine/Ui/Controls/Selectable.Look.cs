@@ -58,9 +58,6 @@ public abstract partial class Selectable
             return;
         }
 
-        // A colour set while the tint fades (a toggle's own look answering the very click that started the fade)
-        // is the new resting colour, not something the fade may paint over.
-        AdoptOutsideChanges();
         _elapsed += Time.UnscaledDeltaTime;
         var k = Math.Min(1f, _elapsed / TransitionSeconds);
         _tint = Color.Lerp(_fromTint, _toTint, k);
@@ -124,8 +121,8 @@ public abstract partial class Selectable
 
     private void Apply()
     {
-        // A colour or scale set by someone else while a change of state was easing in (a chip chosen by the very
-        // click that pressed it) is the new resting look: easing on from the old one would paint over it.
+        // A colour or scale set by someone else while a change of state was easing in (a chip or a toggle answering
+        // the very click that pressed it) is the new resting look: easing on from the old one would paint over it.
         AdoptOutsideChanges();
         if (TargetGraphic is not null && Exists(TargetGraphic))
         {
