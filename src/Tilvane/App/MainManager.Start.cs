@@ -35,7 +35,7 @@ public sealed partial class MainManager
     {
         KitText.Translator = static key => LocalizationManager.TranslateKey(key);
         DM.Initialize(new DataEnvironment(_services.DataFolder, _services.Requests, _services.Packaged));
-        var dataManager = new DataManager(_gameConfig);
+        var dataManager = new DataManager(AnalyticsController.Instance!.SendDataLoadInfo, _gameConfig);
         DataManager = dataManager;
         AImageView.Source = dataManager;
         _ = dataManager.UpdateServers(CancellationToken.None);

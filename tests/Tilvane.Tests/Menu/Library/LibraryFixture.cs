@@ -91,7 +91,7 @@ internal sealed class LibraryFixture : IDisposable
         Progress.UpdateBooks([]);
         MainManager.ProgressManager = Progress;
         var config = new GameConfig();
-        Data = new DataManager(config, new StorageManager(config, _data.Path)) { CategoriesData = Catalogue.Categories };
+        Data = new DataManager(static _ => { }, config, new StorageManager(config, _data.Path)) { CategoriesData = Catalogue.Categories };
         MainManager.DataManager = Data;
 
         AdsManager.Initialize();
