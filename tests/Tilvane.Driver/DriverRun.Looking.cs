@@ -13,7 +13,7 @@ internal sealed partial class DriverRun
         var json = answer.Json;
         json.WritePropertyName("nodes");
         json.WriteStartArray();
-        foreach (var entry in TreeReport.Collect(World, _game.Events))
+        foreach (var entry in TreeReport.Collect(World, _game.Events, _game.Inspection))
         {
             json.WriteStartObject();
             answer.Add("path", entry.Path);
@@ -26,6 +26,24 @@ internal sealed partial class DriverRun
             }
 
             answer.Add("clickable", entry.Clickable);
+            if (entry.Window is { } window)
+            {
+                answer.Add("window", window.Name).Add("stacked", window.Stacked);
+            }
+
+            if (entry.Control is { } control)
+            {
+                answer.Add("interactable", control.Interactable).Add("dimmed", control.Dimmed).Add("centreShown", control.CentreShown);
+                if (control.Hit is { } hit)
+                {
+                    answer.Add("hit", hit);
+                    if (control.HitWindow is { } hitWindow)
+                    {
+                        answer.Add("hitWindow", hitWindow.Name).Add("hitStacked", hitWindow.Stacked);
+                    }
+                }
+            }
+
             json.WriteEndObject();
         }
 

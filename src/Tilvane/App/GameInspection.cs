@@ -1,29 +1,49 @@
+using Tilvane.Engine.Input;
+using Tilvane.UiKit.Interaction;
+using Tilvane.Windows.Framework;
+
 namespace Tilvane.App;
 
 /// <summary>
-/// What the game shows of its state to an onlooker (the test driver): the open windows, the input locks held and
-/// the board. The parts of the game that own each fill in their source; until then each answers as an empty game would.
+/// What the game shows of its state to an onlooker (the test driver): the open windows and which window a node
+/// belongs to, the input locks held and the board. It reads each from the part of the game that owns it.
 /// </summary>
 public sealed class GameInspection
 {
     private static readonly IReadOnlyList<string> NoWindows = [];
 
-    /// <summary>The class names of the open windows, bottom first; set by the window manager.</summary>
-    public Func<IReadOnlyList<string>>? WindowSource { get; set; }
+    private readonly EventSystem _events;
 
-    /// <summary>The number of interaction locks held; set by whatever counts them.</summary>
-    public Func<int>? LockSource { get; set; }
+    /// <param name="events">The pointer event system whose reach decides which figures can be taken.</param>
+    public GameInspection(EventSystem events)
+    {
+        ArgumentNullException.ThrowIfNull(events);
+        _events = events;
+    }
 
-    /// <summary>The board of the level being played; set by the level, null outside one.</summary>
-    public Func<BoardSnapshot?>? BoardSource { get; set; }
+    /// <summary>The class names of the windows on the window stack, bottom first.</summary>
+    public IReadOnlyList<string> Windows => MainManager.WindowsManager?.OpenWindowNames() ?? NoWindows;
 
-    public IReadOnlyList<string> Windows => WindowSource?.Invoke() ?? NoWindows;
+    /// <summary>The interaction locks held; a switched-off event system that no lock accounts for counts as one.</summary>
+    public int Locks(bool inputEnabled) => OnceOnScene.LockCount > 0 ? OnceOnScene.LockCount : inputEnabled ? 0 : 1;
 
-    /// <summary>The locks held; without a counter, a switched-off event system counts as one lock.</summary>
-    public int Locks(bool inputEnabled) => LockSource?.Invoke() ?? (inputEnabled ? 0 : 1);
+    public BoardSnapshot Board => BoardInspection.Snapshot(_events);
 
-    public BoardSnapshot Board => BoardSource?.Invoke() ?? BoardSnapshot.None;
+    /// <summary>The window a node is part of and whether that window is on the window stack; null outside windows.</summary>
+    public WindowMembership? WindowOf(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        if (node.GetComponentInParent<BaseWindow>() is not { } window)
+        {
+            return null;
+        }
+
+        return new WindowMembership(window.GetType().Name, MainManager.WindowsManager?.Holds(window) == true);
+    }
 }
+
+/// <summary>A window a node is part of: its class name, and whether the window stack holds it.</summary>
+public sealed record WindowMembership(string Name, bool Stacked);
 
 /// <summary>The board as a player sees it: its size and the figures waiting in view.</summary>
 /// <param name="Size">The board's side in cells; 0 outside a level.</param>

@@ -68,6 +68,7 @@ public sealed partial class GameLaunch : IDisposable
 
         Host = new EngineHost();
         Events = new EventSystem(Host.World);
+        Inspection = new GameInspection(Events);
         Host.Pointer = Events;
         LayoutSystem.Of(Host.World);
         TweenSystem.For(Host.World);
@@ -91,7 +92,6 @@ public sealed partial class GameLaunch : IDisposable
             Packaged = packaged,
             MainScene = MainScene.Build,
         });
-        Inspection.BoardSource = () => BoardInspection.Snapshot(Events);
     }
 
     /// <summary>The start-up component on the boot scene's root.</summary>
@@ -124,7 +124,7 @@ public sealed partial class GameLaunch : IDisposable
     public EventSystem Events { get; }
 
     /// <summary>What the game shows of its state to an onlooker.</summary>
-    public GameInspection Inspection { get; } = Inspected();
+    public GameInspection Inspection { get; }
 
     /// <summary>The root of the boot scene.</summary>
     public Node BootRoot { get; }
@@ -155,14 +155,6 @@ public sealed partial class GameLaunch : IDisposable
         ArgumentNullException.ThrowIfNull(link);
         Log.Info("link received: " + link);
         Platform.Links.Activate(link.OriginalString);
-    }
-
-    /// <summary>What an onlooker reads: the window stack's open windows once it is published.</summary>
-    private static GameInspection Inspected()
-    {
-        var inspection = new GameInspection();
-        Windows.Framework.WindowsManager.Observe(inspection);
-        return inspection;
     }
 
     /// <summary>The machine's own language; a machine set to no culture at all reads as English.</summary>

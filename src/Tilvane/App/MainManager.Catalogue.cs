@@ -2,6 +2,7 @@ using Tilvane.Catalogue;
 using Tilvane.Catalogue.Collections;
 using Tilvane.Catalogue.Content;
 using Tilvane.Catalogue.Library;
+using Tilvane.Services.Analytics;
 
 namespace Tilvane.App;
 
@@ -26,6 +27,6 @@ public sealed partial class MainManager
         var progressManager = Catalogue.ProgressManager.CreateProgressManager(dataManager);
         ProgressManager = progressManager;
         LibraryManager = new LibraryManager(progressManager, dataManager.Storage);
-        BooksManager = new BooksManager(progressManager, dataManager);
+        BooksManager = new BooksManager(progressManager, dataManager, AnalyticsController.Instance!.CollectionStart);
     }
 }

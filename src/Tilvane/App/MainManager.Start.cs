@@ -33,9 +33,8 @@ public sealed partial class MainManager
     /// <summary>The texts of the kit and the previews of the lists come from the string tables and the content facade.</summary>
     private void UseDataLayer()
     {
-        KitText.Translator = static key => LocalizationManager.TranslateKey(key);
         DM.Initialize(new DataEnvironment(_services.DataFolder, _services.Requests, _services.Packaged));
-        var dataManager = new DataManager(_gameConfig);
+        var dataManager = new DataManager(AnalyticsController.Instance!.SendDataLoadInfo, _gameConfig);
         DataManager = dataManager;
         AImageView.Source = dataManager;
         _ = dataManager.UpdateServers(CancellationToken.None);

@@ -76,9 +76,6 @@ public sealed partial class MainManager
     {
         MainThreadDispatcher.Instance().Enqueue(static () => { });
         MainTimer.Exists();
-
-        // The game is played with one finger; a second touch is no gesture of its own.
-        _services.SetMultiTouch?.Invoke(false);
         StatusBarWrapper.Initialize(_services.StatusBar);
         SleepTimeout = SleepTimeoutSeconds;
         FrameRate = TargetFrameRate;

@@ -31,9 +31,6 @@ public sealed class StartServices
     /// <summary>Makes the main scene's roots and its scope under the project scope, in the scene given.</summary>
     public required Func<Scope, Scene, Scope> MainScene { get; init; }
 
-    /// <summary>Switches multi-touch; the desktop has one pointer and nothing to switch.</summary>
-    public Action<bool>? SetMultiTouch { get; init; }
-
     /// <summary>The bound of the wait for the player's record.</summary>
     public float UserDataWaitSeconds { get; init; } = DefaultWaitSeconds;
 

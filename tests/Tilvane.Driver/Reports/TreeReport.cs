@@ -11,7 +11,10 @@ namespace Tilvane.Driver.Reports;
 /// </summary>
 internal static class TreeReport
 {
-    public static List<TreeEntry> Collect(World world, EventSystem events)
+    /// <summary>The least share of grey that reads as a greyed-out picture.</summary>
+    private const float GreyedAmount = 0.5f;
+
+    public static List<TreeEntry> Collect(World world, EventSystem events, App.GameInspection inspection)
     {
         var entries = new List<TreeEntry>();
         var layers = new List<Node>();
@@ -21,13 +24,13 @@ internal static class TreeReport
         {
             var layer = layers[i];
             var alpha = layer.Parent is null ? 1f : CanvasGroup.AlphaOf(layer.Parent);
-            Visit(layer, alpha, ClipAbove(layer, surface), layerRoot: true, world, events, entries);
+            Visit(layer, alpha, ClipAbove(layer, surface), layerRoot: true, new Looking(world, events, inspection), entries);
         }
 
         return entries;
     }
 
-    private static void Visit(Node node, float alpha, RectF clip, bool layerRoot, World world, EventSystem events, List<TreeEntry> entries)
+    private static void Visit(Node node, float alpha, RectF clip, bool layerRoot, Looking looking, List<TreeEntry> entries)
     {
         if (!node.ActiveSelf || node.IsDestroyed || (!layerRoot && DrawLayers.StartsOwnLayer(node)))
         {
@@ -69,7 +72,7 @@ internal static class TreeReport
         var onSurface = isPoint ? clip.Contains(node.Rect.WorldPosition) : bounds.Width > 0f && bounds.Height > 0f && bounds.Overlaps(clip);
         if (shows && alpha > 0f && onSurface)
         {
-            entries.Add(Describe(node, bounds, world, events));
+            entries.Add(Describe(node, bounds, clip, looking));
         }
 
         if (mask is { Inverted: false })
@@ -80,15 +83,16 @@ internal static class TreeReport
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i], alpha, clip, layerRoot: false, world, events, entries);
+            Visit(children[i], alpha, clip, layerRoot: false, looking, entries);
         }
     }
 
-    private static TreeEntry Describe(Node node, RectF bounds, World world, EventSystem events)
+    private static TreeEntry Describe(Node node, RectF bounds, RectF clip, Looking looking)
     {
         var components = node.Components;
         var names = new string[components.Count];
         string? text = null;
+        Selectable? control = null;
         for (var i = 0; i < components.Count; i++)
         {
             names[i] = components[i].GetType().Name;
@@ -96,10 +100,89 @@ internal static class TreeReport
             {
                 text = label.DisplayText;
             }
+
+            if (control is null && components[i] is Selectable { IsActiveAndEnabled: true } selectable)
+            {
+                control = selectable;
+            }
         }
 
-        var topLeft = new RectF(bounds.X, world.SurfaceSize.Y - bounds.Top, bounds.Width, bounds.Height);
-        return new TreeEntry(node.Path, names, topLeft, text, IsClickable(node, bounds.Center, events));
+        var topLeft = new RectF(bounds.X, looking.World.SurfaceSize.Y - bounds.Top, bounds.Width, bounds.Height);
+        return new TreeEntry(node.Path, names, topLeft, text, IsClickable(node, bounds.Center, looking.Events))
+        {
+            Window = looking.Inspection.WindowOf(node),
+            Control = control is null ? null : DescribeControl(control, bounds.Center, clip, looking),
+        };
+    }
+
+    private static ControlReport DescribeControl(Selectable control, Vector2 centre, RectF clip, Looking looking)
+    {
+        var hit = looking.Events.RaycastAt(centre)?.Node;
+        var elsewhere = hit is not null && !IsWithin(hit, control.Node);
+        return new ControlReport(
+            control.IsInteractable(),
+            LooksDisabled(control),
+            clip.Contains(centre),
+            elsewhere ? hit!.Path : null,
+            elsewhere ? looking.Inspection.WindowOf(hit!) : null);
+    }
+
+    /// <summary>
+    /// The kit's disabled look: a control that does not answer wears its disabled tint on its face, and the kit
+    /// gives that tint a colour or transparency of its own; a greyed picture on it says the same, and so does a
+    /// control that shows no face to press at all (a calendar's day of another month is its faded number alone).
+    /// </summary>
+    private static bool LooksDisabled(Selectable control)
+    {
+        if (control.IsInteractable())
+        {
+            return false;
+        }
+
+        if ((control.TargetGraphic ?? control.Node.GetComponent<Graphic>()) is not { IsActiveAndEnabled: true })
+        {
+            return true;
+        }
+
+        var tinted = control.State == SelectionState.Disabled && control.DisabledTint != control.NormalTint;
+        return tinted || IsGreyed(control.Node);
+    }
+
+    private static bool IsGreyed(Node node)
+    {
+        if (!node.ActiveSelf)
+        {
+            return false;
+        }
+
+        if (node.GetComponent<Image>() is { Enabled: true } image && image.GreyAmount >= GreyedAmount)
+        {
+            return true;
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (IsGreyed(children[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsWithin(Node node, Node ancestor)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>True when a tap at the point would be handed to this node, and its controls would act on it.</summary>
@@ -137,4 +220,7 @@ internal static class TreeReport
 
         return clip;
     }
+
+    /// <summary>What the walk looks with: the world, its pointer event system and the game's inspection.</summary>
+    private sealed record Looking(World World, EventSystem Events, App.GameInspection Inspection);
 }

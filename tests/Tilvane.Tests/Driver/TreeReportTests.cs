@@ -81,7 +81,44 @@ public sealed class TreeReportTests : IDisposable
         Assert.False(Clickable(play));
     }
 
+    [Fact]
+    public void A_control_tells_whether_it_answers_looks_disabled_and_where_a_tap_at_its_centre_lands_instead()
+    {
+        var plain = Control("Plain", _root, 0, 0);
+        var off = Control("Off", _root, 200, 0);
+        off.GetComponent<Button>()!.Interactable = false;
+        var blank = Control("Blank", _root, 400, 0);
+        blank.GetComponent<Button>()!.DisabledTint = blank.GetComponent<Button>()!.NormalTint;
+        blank.GetComponent<Button>()!.Interactable = false;
+        var faceless = PointerFixture.Box("Faceless", _root, 800, 0);
+        var face = PointerFixture.Box("Face", faceless, 0, 0);
+        faceless.AddComponent(new Button { TargetGraphic = face.GetComponent<HitBox>(), Interactable = false });
+        face.SetActive(false);
+        var hidden = Control("Hidden", _root, 600, 0);
+        PointerFixture.Box("Blocker", _root, 600, 0).AddComponent(new CanvasGroup { Alpha = 0f });
+        var window = PointerFixture.Box("Window", _root, 0, 400, 200, 200);
+        window.AddComponent<Mask>();
+        var clipped = Control("Clipped", window, 180, 0);
+        _fixture.World.Frames(1);
+
+        Assert.Equal(new ControlReport(true, false, true, null, null), Entry(plain).Control);
+        Assert.Equal(new ControlReport(false, true, true, null, null), Entry(off).Control);
+        Assert.Equal(new ControlReport(false, false, true, null, null), Entry(blank).Control);
+        Assert.Equal(new ControlReport(true, false, true, "Screen/Blocker", null), Entry(hidden).Control);
+        Assert.True(Entry(faceless).Control!.Dimmed);
+        Assert.False(Entry(clipped).Control!.CentreShown);
+        Assert.Null(Entry(window).Control);
+        Assert.Null(Entry(plain).Window);
+    }
+
     public void Dispose() => _fixture.Dispose();
+
+    private static Node Control(string name, Node parent, float x, float y)
+    {
+        var node = PointerFixture.Box(name, parent, x, y, 100, 100);
+        node.AddComponent<Button>();
+        return node;
+    }
 
     private Node Button(string name, Node parent, float x, float y)
     {
@@ -90,7 +127,7 @@ public sealed class TreeReportTests : IDisposable
         return node;
     }
 
-    private List<TreeEntry> Report() => TreeReport.Collect(_fixture.World.World, _fixture.Events);
+    private List<TreeEntry> Report() => TreeReport.Collect(_fixture.World.World, _fixture.Events, new Tilvane.App.GameInspection(_fixture.Events));
 
     private TreeEntry Entry(Node node) => Report().Single(e => e.Path == node.Path);
 

@@ -141,7 +141,14 @@ public sealed class Player : IDisposable
                 node["components"]!.Values<string>().Select(name => name!).ToList(),
                 new RectangleF((float)rect[0], (float)rect[1], (float)rect[2], (float)rect[3]),
                 (string?)node["text"],
-                (bool)node["clickable"]!));
+                (bool)node["clickable"]!)
+            {
+                Window = (string?)node["window"],
+                Stacked = (bool?)node["stacked"] ?? false,
+                Control = node["interactable"] is null
+                    ? null
+                    : new ShownControl((bool)node["interactable"]!, (bool)node["dimmed"]!, (bool)node["centreShown"]!, (string?)node["hit"], (string?)node["hitWindow"], (bool?)node["hitStacked"] ?? false),
+            });
         }
 
         // Every node a journey sees is named as a template reads, never after a field the compiler made.
@@ -382,12 +389,30 @@ public readonly record struct RectangleF(float X, float Y, float Width, float He
 /// <summary>One node the tree command showed.</summary>
 public sealed record ShownNode(string Path, IReadOnlyList<string> Components, RectangleF Rect, string? Text, bool Clickable)
 {
+    /// <summary>The class name of the window the node is part of; null outside windows.</summary>
+    public string? Window { get; init; }
+
+    /// <summary>Whether the window stack holds the node's window.</summary>
+    public bool Stacked { get; init; }
+
+    /// <summary>What a control (button, toggle, slider) shows of itself; null for other nodes.</summary>
+    public ShownControl? Control { get; init; }
+
     public Vector2 Centre => new(Rect.X + (Rect.Width / 2f), Rect.Y + (Rect.Height / 2f));
 
     /// <summary>True when the path ends with these whole names.</summary>
     public bool PathEndsWith(string suffix) =>
         Path == suffix || Path.EndsWith("/" + suffix, StringComparison.Ordinal);
 }
+
+/// <summary>A control as the tree command shows it.</summary>
+/// <param name="Interactable">It and the groups above it allow it to answer.</param>
+/// <param name="Dimmed">It wears the kit's disabled look.</param>
+/// <param name="CentreShown">Its centre is on the surface and inside its masks.</param>
+/// <param name="Hit">Where a press at its centre lands instead, when not on the control or inside it.</param>
+/// <param name="HitWindow">The window that node is part of, if any.</param>
+/// <param name="HitStacked">Whether the window stack holds that window.</param>
+public sealed record ShownControl(bool Interactable, bool Dimmed, bool CentreShown, string? Hit, string? HitWindow, bool HitStacked);
 
 /// <summary>The board command's answer: the side in cells and the figures that can be taken now.</summary>
 public sealed record BoardView(int Size, IReadOnlyList<BoardFigure> Figures);

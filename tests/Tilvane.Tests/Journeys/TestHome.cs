@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Tilvane.App;
 using Tilvane.Driver;
 
@@ -28,6 +29,22 @@ public sealed class TestHome : IDisposable
     public string[] FinishedPictures => Directory.Exists(File("data/Progress"))
         ? Directory.GetFiles(File("data/Progress"), "*.cfs")
         : [];
+
+    /// <summary>The data of every analytics event of that name the game has sent so far, oldest first.</summary>
+    public IReadOnlyList<JObject> Events(string name)
+    {
+        var path = File("platform/calls.jsonl");
+        if (!System.IO.File.Exists(path))
+        {
+            return [];
+        }
+
+        return ReadShared(path).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(JObject.Parse)
+            .Where(call => (string?)call["service"] == "analytics" && (string?)call["call"] == "event" && (string?)call["name"] == name)
+            .Select(call => (JObject)call["data"]!)
+            .ToList();
+    }
 
     /// <summary>A path inside the home folder.</summary>
     public string File(string name) => System.IO.Path.Combine(Path, name);

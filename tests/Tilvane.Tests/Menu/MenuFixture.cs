@@ -61,7 +61,6 @@ internal sealed class MenuFixture : IDisposable
         Tilvane.Device.Vibration.VibrationManager.Initialize(static () => RemoteConfigManager.GetBool(RemoteKey.vibration));
         new DesktopTheme(dark).Initialize();
         MenuRuns.LoadStrings(_run, language);
-        KitText.Translator = static key => LocalizationManager.TranslateKey(key);
 
         ProgressManager.PersistentPath = _data.Path;
         Progress = ProgressManager.CreateProgressManager(User);
@@ -163,7 +162,6 @@ internal sealed class MenuFixture : IDisposable
 
     public void Dispose()
     {
-        KitText.Translator = null;
         MainManager.WindowsManager = null;
         MainManager.ProgressManager = null;
         ApplicationQuit.Reset();

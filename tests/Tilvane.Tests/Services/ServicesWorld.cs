@@ -124,6 +124,5 @@ public sealed class ServicesWorld : IDisposable
 
         // A launched game leaves its string tables and the kit's translator behind.
         LocalizationManager.Reset();
-        KitText.Translator = null;
     }
 }

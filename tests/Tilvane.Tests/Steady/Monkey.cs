@@ -189,6 +189,7 @@ public sealed class Monkey
     {
         // Painting now and then is enough to meet a fault in it, and far cheaper than after every command.
         Send("draw now");
+        Look();
         var status = _player.Status();
         Assert.True(status.Errors == 0, $"{Label}, action {Actions}: the game logged {status.Errors} exception(s):\n{string.Join("\n\n", status.RecentErrors)}");
         var negative = HomeRecord.Read(_home).NegativeBalances().ToList();
@@ -215,7 +216,7 @@ public sealed class Monkey
         {
             status = _player.Status();
             Assert.True(status.Errors == 0, $"{Label}, action {Actions}: the game logged {status.Errors} exception(s):\n{string.Join("\n\n", status.RecentErrors)}");
-            var shown = _player.Tree();
+            var shown = Look();
             clickable = shown.Count(node => node.Clickable);
             if (status.Locks == 0 && clickable > 0)
             {
@@ -238,6 +239,21 @@ public sealed class Monkey
         var where = Path.Combine(_home, "stuck.png");
         _player.Send("shot " + where);
         Assert.Fail($"{Label}, action {Actions}: stuck after {SettleSeconds} s: {status.Locks} lock(s), {clickable} clickable, windows [{string.Join(", ", status.Windows)}]; shot {where}");
+    }
+
+    /// <summary>Reads what is on the surface, failing when it breaks one of the rules every screen keeps.</summary>
+    private IReadOnlyList<ShownNode> Look()
+    {
+        var shown = _player.Tree();
+        var faults = LookRules.Faults(shown, _player.Status().Locks);
+        if (faults.Count > 0)
+        {
+            var where = Path.Combine(_home, "fault.png");
+            _player.Send("shot " + where);
+            Assert.Fail($"{Label}, action {Actions}: {string.Join("; ", faults)}; shot {where}");
+        }
+
+        return shown;
     }
 
     private void Place(List<string> commands)
@@ -278,7 +294,7 @@ public sealed class Monkey
 
     private (float X, float Y) TapTarget()
     {
-        _shown ??= _player.Tree();
+        _shown ??= Look();
         var clickable = _shown.Where(node => node.Clickable).ToList();
         if (clickable.Count == 0)
         {

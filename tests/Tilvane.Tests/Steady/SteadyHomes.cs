@@ -15,7 +15,7 @@ public static class SteadyHomes
     private const double StepSeconds = 0.5;
     private const string PlainPlatform = "{\"consent\": \"notRequired\"}";
 
-    private static readonly string[] Leftovers = ["game.log", "stuck.png"];
+    private static readonly string[] Leftovers = ["game.log", "stuck.png", "fault.png"];
 
     /// <summary>Plays <paramref name="levels"/> pictures to their end on a new home, going on from each win window.</summary>
     public static void Season(TestHome home, int levels)

@@ -150,33 +150,36 @@ public sealed class KitTests
     }
 
     [Fact]
-    public void A_popup_names_the_parts_its_view_keeps_and_reads_its_texts_through_the_one_seam()
+    public void A_popup_names_the_parts_its_view_keeps_and_reads_its_texts_from_the_string_tables()
     {
         using var theme = new ThemeFixture();
         theme.Start();
-        KitText.Translator = key => key == nameof(LockitKey.rate_us_title) ? "Enjoying the game?" : key;
-        try
+        LocalizationManager.Reset();
+        var loading = theme.World.Root("Loader").AddComponent<Loader>().StartRoutine(LocalizationManager.Initialize(SystemLanguage.English));
+        for (var i = 0; i < 600 && !loading.IsDone; i++)
         {
-            var window = Kit.Popup<RateWindow>(window =>
-            [
-                Kit.Title(LockitKey.rate_us_title),
-                window._rateButton = Kit.PrimaryButton("Rate"),
-                window._counter = Kit.Badge(3),
-                window.LaterButton = Kit.PrimaryButton("Later"),
-            ]);
+            Thread.Sleep(1);
+            theme.World.Frames();
+        }
 
-            Assert.Equal("RateWindow", window.Node.Name);
-            Assert.Equal("RateButton", window._rateButton.Node.Name);
-            Assert.Equal("Counter", window._counter.Node.Name);
-            Assert.Equal("LaterButton", window.LaterButton.Node.Name);
-            Assert.Same(window._rateButton.Node, window.Node.Find("Card/RateButton"));
-            Assert.Equal("Enjoying the game?", Kit.LabelOf(Kit.PopupCard(window).GetChild(0).GetComponent<TextLabel>()!).Text);
-            Assert.Equal("Rate", Kit.LabelOf(window._rateButton).Text);
-        }
-        finally
-        {
-            KitText.Translator = null;
-        }
+        var window = Kit.Popup<RateWindow>(window =>
+        [
+            Kit.Title(LockitKey.rate_us_title),
+            window._rateButton = Kit.PrimaryButton("Rate"),
+            window._counter = Kit.Badge(3),
+            window.LaterButton = Kit.PrimaryButton("Later"),
+        ]);
+
+        Assert.Equal("RateWindow", window.Node.Name);
+        Assert.Equal("RateButton", window._rateButton.Node.Name);
+        Assert.Equal("Counter", window._counter.Node.Name);
+        Assert.Equal("LaterButton", window.LaterButton.Node.Name);
+        Assert.Same(window._rateButton.Node, window.Node.Find("Card/RateButton"));
+        var title = Kit.LabelOf(Kit.PopupCard(window).GetChild(0).GetComponent<TextLabel>()!).Text;
+        Assert.Equal(LocalizationManager.TranslateKey(LockitKey.rate_us_title), title);
+        Assert.NotEqual(nameof(LockitKey.rate_us_title), title);
+        Assert.Equal("Rate", Kit.LabelOf(window._rateButton).Text);
+        LocalizationManager.Reset();
     }
 
     [Fact]
@@ -265,4 +268,7 @@ public sealed class KitTests
 
         public Tilvane.Engine.Ui.Controls.Button LaterButton { get; set; } = null!;
     }
+
+    /// <summary>Hosts the string tables' loading.</summary>
+    private sealed class Loader : Component;
 }

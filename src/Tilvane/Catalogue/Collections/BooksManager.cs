@@ -16,12 +16,17 @@ public sealed partial class BooksManager
 {
     private readonly ProgressManager? _progressManager;
     private readonly DataManager _dataManager;
+    private readonly Action<BookInfo, string> _collectionStarted;
     private Dictionary<string, BookInfo> _booksInfo = [];
 
-    public BooksManager(ProgressManager? progressManager, DataManager dataManager)
+    /// <param name="collectionStarted">
+    /// Hears each collection that was just started, with the placement it was started from: the start analytics.
+    /// </param>
+    public BooksManager(ProgressManager? progressManager, DataManager dataManager, Action<BookInfo, string> collectionStarted)
     {
         _progressManager = progressManager;
         _dataManager = dataManager;
+        _collectionStarted = collectionStarted;
         SafeFile.TryCreateDirectory(Path.Combine(dataManager.Storage.DownloadsPath, dataManager.Config.BooksFolderName));
         if (progressManager is not null)
         {
@@ -31,9 +36,6 @@ public sealed partial class BooksManager
 
     /// <summary>Raised, through the main-thread queue, after each new catalogue has reached the progress facade.</summary>
     public event Action OnUpdate = static () => { };
-
-    /// <summary>Hears each collection that was just started, with the placement it was started from (the start analytics).</summary>
-    public static Action<BookInfo, string>? CollectionStarted { get; set; }
 
     public bool Ready => _progressManager is { Ready: true };
 
@@ -126,7 +128,7 @@ public sealed partial class BooksManager
             _dataManager.SaveUserData();
         }
 
-        CollectionStarted?.Invoke(book, openFrom);
+        _collectionStarted(book, openFrom);
         _ = _dataManager.PreloadCollection(book, CancellationToken.None);
         return book;
     }

@@ -87,7 +87,7 @@ public sealed partial class DataManager
             return;
         }
 
-        var downloaded = await _serverDataManager.GetServerBinaryFile(path, cancellationToken, null, DataLoadReporter);
+        var downloaded = await _serverDataManager.GetServerBinaryFile(path, cancellationToken, null, _dataLoadReporter);
         if (!downloaded.Success || cancellationToken.IsCancellationRequested || !await IsReadablePreview(downloaded.Data!, previewSize, isRawTexture))
         {
             callback(null);
@@ -213,7 +213,7 @@ public sealed partial class DataManager
             return;
         }
 
-        var downloaded = await _serverDataManager.GetServerBinaryFile(path, cancellationToken, onUpdatedProgress, DataLoadReporter);
+        var downloaded = await _serverDataManager.GetServerBinaryFile(path, cancellationToken, onUpdatedProgress, _dataLoadReporter);
         if (!downloaded.Success || cancellationToken.IsCancellationRequested)
         {
             callback(null);
@@ -279,7 +279,7 @@ public sealed partial class DataManager
             return;
         }
 
-        var downloaded = await _serverDataManager.GetServerBinaryFile(path, cancellationToken, null, DataLoadReporter);
+        var downloaded = await _serverDataManager.GetServerBinaryFile(path, cancellationToken, null, _dataLoadReporter);
         if (downloaded.Success && await readable(downloaded.Data!))
         {
             await _storageManager.SaveBinaryFile(fileName, downloaded.Data!);

@@ -20,12 +20,15 @@ public sealed partial class DataManager : IUserDataStore, UiKit.Previews.IPrevie
     private readonly GameConfig _gameConfig;
     private readonly StorageManager _storageManager;
     private readonly ServerDataManager _serverDataManager;
+    private readonly Action<NetworkManager.DownloadResult> _dataLoadReporter;
     private CancellationTokenSource? _cancelTokenSource;
 
+    /// <param name="dataLoadReporter">Hears the outcome of every byte download: the data-load analytics.</param>
     /// <param name="gameConfig">The settings; by default the registry's.</param>
     /// <param name="storageManager">The download cache; by default one in the data layer's persistent folder.</param>
-    public DataManager(GameConfig? gameConfig = null, StorageManager? storageManager = null)
+    public DataManager(Action<NetworkManager.DownloadResult> dataLoadReporter, GameConfig? gameConfig = null, StorageManager? storageManager = null)
     {
+        _dataLoadReporter = dataLoadReporter;
         _gameConfig = gameConfig ?? MainManager.GameConfig ?? new GameConfig();
         _storageManager = storageManager ?? new StorageManager(_gameConfig);
         _serverDataManager = new ServerDataManager(_gameConfig);
@@ -36,9 +39,6 @@ public sealed partial class DataManager : IUserDataStore, UiKit.Previews.IPrevie
 
     /// <summary>Raised after each categories record is installed.</summary>
     public event Action? OnCategoriesUpdated;
-
-    /// <summary>Hears the outcome of every download (the data-load analytics); none by default.</summary>
-    public static Action<NetworkManager.DownloadResult>? DataLoadReporter { get; set; }
 
     /// <summary>The player's record; null until <see cref="GetUserData"/> has answered, never null again.</summary>
     public UserDataModel? UserData { get; private set; }

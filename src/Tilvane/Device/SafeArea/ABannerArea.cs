@@ -1,8 +1,11 @@
+using Tilvane.Monetization.Ads;
+
 namespace Tilvane.Device.SafeArea;
 
 /// <summary>
 /// Keeps the rect it sits on clear of the ad banner at the bottom: each kind makes the room in its own way. It
-/// applies the banner's height when it starts and again on every banner switch and canvas resize.
+/// applies the banner's height when it starts and again whenever the ad policy switches banners on or off and
+/// when the canvas is resized.
 /// </summary>
 public abstract class ABannerArea : Component
 {
@@ -17,7 +20,7 @@ public abstract class ABannerArea : Component
     protected RectTransform rectTransform => Rect;
 
     /// <summary>The banner's height in canvas units.</summary>
-    public float BannerHeight() => BannerSpace.GetBannerHeight(rootTransform?.Height ?? 0f);
+    public float BannerHeight() => AdsManager.GetBannerHeight(rootTransform?.Height ?? 0f);
 
     public void UpdateBannerArea() => ApplyBannerArea(BannerHeight());
 
@@ -27,7 +30,7 @@ public abstract class ABannerArea : Component
     protected override void Start()
     {
         Attach();
-        BannerSpace.BannerEnableChange += AdsManagerOnBannerEnableChange;
+        AdsManager.BannerEnableChange += AdsManagerOnBannerEnableChange;
         _subscribed = true;
         UpdateBannerArea();
     }
@@ -48,7 +51,7 @@ public abstract class ABannerArea : Component
         CanvasListener?.Remove(this);
         if (_subscribed)
         {
-            BannerSpace.BannerEnableChange -= AdsManagerOnBannerEnableChange;
+            AdsManager.BannerEnableChange -= AdsManagerOnBannerEnableChange;
         }
     }
 

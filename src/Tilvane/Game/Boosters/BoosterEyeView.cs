@@ -204,9 +204,11 @@ public sealed partial class BoosterEyeView : BoosterView
 
     public override void SetActiveInput(bool active)
     {
+        // Switched off, the eye looks switched off too, as the hint beside it does.
         if (_canvasGroup is { } group)
         {
             group.BlocksRaycasts = active;
+            group.Interactable = active;
         }
         else
         {

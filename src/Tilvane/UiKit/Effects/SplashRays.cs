@@ -6,13 +6,13 @@ public sealed class SplashRays : Component
     private const float FullTurn = 360f;
 
     /// <summary>Makes one ray; called once per ray.</summary>
-    public Func<Node>? RayTemplate { get; set; }
+    public required Func<Node> RayTemplate { get; init; }
 
     public int RayCount { get; set; }
 
     protected override void Awake()
     {
-        if (RayTemplate is null || RayCount <= 0)
+        if (RayCount <= 0)
         {
             return;
         }

@@ -79,12 +79,8 @@ public sealed partial class WindowsManager : Component, IInitializable
         return names;
     }
 
-    /// <summary>Lets an onlooker read the open windows of whichever manager is published.</summary>
-    public static void Observe(GameInspection inspection)
-    {
-        ArgumentNullException.ThrowIfNull(inspection);
-        inspection.WindowSource = static () => MainManager.WindowsManager?.OpenWindowNames() ?? [];
-    }
+    /// <summary>True when the window is on the stack: shown, or covered by the windows above it.</summary>
+    public bool Holds(BaseWindow window) => _windows.Contains(window);
 
     /// <summary>The injection hook: publishes the manager for code that is not injected.</summary>
     public void Initialize() => MainManager.WindowsManager = this;

@@ -29,8 +29,7 @@ public sealed class CollectionChoiceTests : IDisposable
         _run.Data.RunUntil(() => _run.Content.UserData is not null);
         _progress = new ProgressManager(folder, _run.Content);
         _progress.UpdateLibrary([]);
-        _books = new BooksManager(_progress, _run.Content);
-        BooksManager.CollectionStarted = (book, _) => _started.Add(book.Key!);
+        _books = new BooksManager(_progress, _run.Content, (book, _) => _started.Add(book.Key!));
         foreach (var book in new[] { Book("done", 2, priority: 3), Book("next", 2, priority: 2), Book("later", 2, priority: 1) })
         {
             _books.GetBooks()[book.Key!] = book;
@@ -43,7 +42,6 @@ public sealed class CollectionChoiceTests : IDisposable
 
     public void Dispose()
     {
-        BooksManager.CollectionStarted = null;
         _run.Dispose();
         _store.Dispose();
     }

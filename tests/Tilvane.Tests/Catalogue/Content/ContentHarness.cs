@@ -18,10 +18,13 @@ internal sealed class ContentHarness : IDisposable
         Server = new ScriptedHost();
         Config = config ?? new GameConfig { DefaultServer = Server.Address };
         Storage = new StorageManager(Config, Data.Persistent);
-        Content = new DataManager(Config, Storage);
+        Content = new DataManager(Downloads.Add, Config, Storage);
     }
 
     public DataHarness Data { get; }
+
+    /// <summary>Every download the content facade reported, in order.</summary>
+    public List<Tilvane.Data.Network.NetworkManager.DownloadResult> Downloads { get; } = [];
 
     public ScriptedHost Server { get; }
 

@@ -3,6 +3,7 @@ using Tilvane.Device.Info;
 using Tilvane.Device.SafeArea;
 using Tilvane.Device.StatusBar;
 using Tilvane.Engine.Ui;
+using Tilvane.Monetization.Ads;
 using Tilvane.Tests.Device.StatusBar;
 using Tilvane.Tests.Engine;
 
@@ -23,8 +24,27 @@ public sealed class AreaTests
         areas.World.Frames(2);
         Assert.Equal(expected, area.Rect.OffsetMin.Y, 3);
 
-        BannerSpace.RaiseBannerEnableChange(false);
+        areas.SwitchBanners(false);
         Assert.Equal(expected, area.Rect.OffsetMin.Y, 3);
+    }
+
+    [Fact]
+    public void An_area_makes_room_anew_when_the_ad_policy_switches_banners()
+    {
+        using var areas = new Areas();
+        var area = areas.Add(new BannerAreaResizer());
+        areas.World.Frames(2);
+
+        // The listener re-applies its areas at the first resize only; after the second the room is stale.
+        areas.Canvas.Rect.SizeDelta = new Vector2(0f, -10f);
+        areas.World.Frames(2);
+        areas.Canvas.Rect.SizeDelta = new Vector2(0f, -400f);
+        areas.World.Frames(2);
+        var stale = area.Rect.OffsetMin.Y;
+
+        areas.SwitchBanners(true);
+        Assert.Equal(area.BannerHeight(), area.Rect.OffsetMin.Y, 3);
+        Assert.NotEqual(stale, area.Rect.OffsetMin.Y, 3);
     }
 
     [Fact]
@@ -36,8 +56,8 @@ public sealed class AreaTests
         areas.World.Frames(2);
         Assert.Equal(100f + PhoneBanner, height.Rect.SizeDelta.Y, 3);
 
-        BannerSpace.RaiseBannerEnableChange(true);
-        BannerSpace.RaiseBannerEnableChange(false);
+        areas.SwitchBanners(true);
+        areas.SwitchBanners(false);
         areas.Canvas.Rect.SizeDelta = new Vector2(-10f, 0f);
         areas.World.Frames(2);
 
@@ -96,7 +116,7 @@ public sealed class AreaTests
             StatusBarWrapper.Reset();
             StatusBarWrapper.Initialize(new RecordingStatusBar(barHeight));
             Screen.Reset();
-            BannerSpace.Reset();
+            AdsManager.Reset();
             Canvas = World.Root("Canvas");
             Canvas.Rect.Stretch();
             Canvas.AddComponent<Canvas>();
@@ -104,6 +124,13 @@ public sealed class AreaTests
         }
 
         public DeviceWorld World { get; }
+
+        /// <summary>Has the ad policy recompute whether banners may show, as a remote fetch or a purchase does.</summary>
+        public void SwitchBanners(bool enabled)
+        {
+            AdsManager.Initialize();
+            AdsManager.Instance!.AdsChanged(enabled);
+        }
 
         public Node Canvas { get; }
 
@@ -122,7 +149,7 @@ public sealed class AreaTests
             World.Dispose();
             StatusBarWrapper.Reset();
             Screen.Reset();
-            BannerSpace.Reset();
+            AdsManager.Reset();
         }
     }
 }

@@ -1,5 +1,6 @@
 using Tilvane.Core.AppState;
 using Tilvane.Engine.Input;
+using Tilvane.Engine.Ui.Controls;
 using Tilvane.Game.Session;
 using Tilvane.Monetization;
 using Tilvane.Tests.Engine;
@@ -82,7 +83,7 @@ public sealed class LevelTipsTests
     }
 
     [Fact]
-    public void The_turn_tip_lets_only_the_first_figure_be_tapped_and_a_tap_gives_everything_back()
+    public void The_turn_tip_lets_only_the_first_figure_be_tapped_shows_both_boosters_off_and_a_tap_gives_everything_back()
     {
         using var game = new GameWorld([Picture("a")], realBoard: true);
         game.UseRemote("""{"preview_level_tutorial":0,"hint_level_tutorial":0}""");
@@ -93,6 +94,10 @@ public sealed class LevelTipsTests
         var first = field.FirstFreeFigure!;
         Assert.True(first.IsBlockedMoving);
         Assert.False(game.Controller.HintBooster!.IsInputActive);
+        Assert.False(game.Controller.PreviewBooster!.IsInputActive);
+        Assert.Equal(
+            (SelectionState.Disabled, SelectionState.Disabled),
+            (game.Controller.HintBooster.BuyButton!.State, game.Controller.PreviewBooster.BuyButton!.State));
         foreach (var view in field.FiguresDictionary.Values)
         {
             Assert.Equal(view == first, view.IsInputActive);
@@ -103,6 +108,7 @@ public sealed class LevelTipsTests
         Assert.True(ApplicationData.IsShowedRotateTutorial);
         Assert.False(first.IsBlockedMoving);
         Assert.True(game.Controller.HintBooster.IsInputActive);
+        Assert.Equal(SelectionState.Normal, game.Controller.PreviewBooster.BuyButton.State);
         Assert.All(field.FiguresDictionary.Values, view => Assert.True(view.IsInputActive));
     }
 

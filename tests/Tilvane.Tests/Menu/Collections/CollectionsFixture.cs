@@ -75,7 +75,6 @@ internal sealed class CollectionsFixture : IDisposable
 
         new DesktopTheme(dark).Initialize();
         MenuRuns.LoadStrings(_run, language);
-        KitText.Translator = static key => LocalizationManager.TranslateKey(key);
 
         Progress = ProgressManager.CreateProgressManager(User);
         Progress.UpdateLibrary([]);
@@ -217,7 +216,6 @@ internal sealed class CollectionsFixture : IDisposable
 
     public void Dispose()
     {
-        KitText.Translator = null;
         AImageView.Source = null;
         Reachability.IsOnline = true;
         MainManager.WindowsManager = null;

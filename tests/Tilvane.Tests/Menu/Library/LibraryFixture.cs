@@ -79,7 +79,6 @@ internal sealed class LibraryFixture : IDisposable
         ApplicationData.IsShowTodayComeback = true;
         new DesktopTheme(dark).Initialize();
         MenuRuns.LoadStrings(_run, SystemLanguage.English);
-        KitText.Translator = static key => LocalizationManager.TranslateKey(key);
 
         Catalogue = BuiltInCatalogue.For(DateOnly.FromDateTime(Tilvane.Engine.Clock.Now));
         Previews = new PaintedPreviews(Catalogue);
@@ -91,7 +90,7 @@ internal sealed class LibraryFixture : IDisposable
         Progress.UpdateBooks([]);
         MainManager.ProgressManager = Progress;
         var config = new GameConfig();
-        Data = new DataManager(config, new StorageManager(config, _data.Path)) { CategoriesData = Catalogue.Categories };
+        Data = new DataManager(static _ => { }, config, new StorageManager(config, _data.Path)) { CategoriesData = Catalogue.Categories };
         MainManager.DataManager = Data;
 
         AdsManager.Initialize();
@@ -187,7 +186,6 @@ internal sealed class LibraryFixture : IDisposable
 
     public void Dispose()
     {
-        KitText.Translator = null;
         AImageView.Source = null;
         Reachability.IsOnline = true;
         MainManager.WindowsManager = null;

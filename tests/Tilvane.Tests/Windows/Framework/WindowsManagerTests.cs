@@ -275,14 +275,19 @@ public sealed class WindowsManagerTests
     }
 
     [Fact]
-    public void An_onlooker_reads_the_open_windows_bottom_first()
+    public void An_onlooker_reads_the_open_windows_bottom_first_and_whether_a_node_is_in_one_of_them()
     {
         using var w = new WindowsFixture();
-        var inspection = new GameInspection();
-        WindowsManager.Observe(inspection);
-        w.Manager.OpenWindow<PopupA>();
+        var inspection = new GameInspection(new Tilvane.Engine.Input.EventSystem(w.World.World));
+        var bottom = w.Manager.OpenWindow<PopupA>();
         w.Manager.OpenWindow<PopupB>();
 
         Assert.Equal(["PopupA", "PopupB"], inspection.Windows);
+        var inner = new Node("Inner", bottom.Node);
+        Assert.Equal(new WindowMembership("PopupA", Stacked: true), inspection.WindowOf(inner));
+        Assert.Null(inspection.WindowOf(w.Manager.Node));
+
+        w.Manager.Close(bottom);
+        Assert.Equal(new WindowMembership("PopupA", Stacked: false), inspection.WindowOf(inner));
     }
 }

@@ -68,7 +68,6 @@ internal sealed class WinFixture : IDisposable
         OnboardingController.SetOldUser(!onboarding);
         new DesktopTheme(dark).Initialize();
         LoadStrings(language);
-        KitText.Translator = static key => LocalizationManager.TranslateKey(key);
 
         ProgressManager.PersistentPath = _data.Path;
         Progress = ProgressManager.CreateProgressManager(User);
@@ -189,7 +188,6 @@ internal sealed class WinFixture : IDisposable
 
     public void Dispose()
     {
-        KitText.Translator = null;
         Reachability.IsOnline = true;
         MainManager.WindowsManager = null;
         ResetNeighbours();

@@ -229,7 +229,7 @@ public sealed class WinWindowTests
         var config = new Tilvane.App.GameConfig();
         var animals = new CategoriesModel.CategoryItemModel { key = "animals" };
         animals.Localization!["en"] = new() { ["title"] = "Animals" };
-        Tilvane.App.MainManager.DataManager = new Tilvane.Catalogue.Content.DataManager(config, new Tilvane.Catalogue.Content.StorageManager(config, data.Path))
+        Tilvane.App.MainManager.DataManager = new Tilvane.Catalogue.Content.DataManager(static _ => { }, config, new Tilvane.Catalogue.Content.StorageManager(config, data.Path))
         {
             CategoriesData = new CategoriesModel { Items = new() { ["animals"] = animals } },
         };

@@ -4,6 +4,7 @@ using Tilvane.Device.Audio;
 using Tilvane.Engine.Injection;
 using Tilvane.Engine.Text;
 using Tilvane.Game.Session;
+using Tilvane.Menu.Collections.Tab;
 using Tilvane.Services.Analytics;
 using Tilvane.UiKit.Previews;
 
@@ -23,9 +24,6 @@ public sealed partial class BookBanner : BasePreview, IBanner
     private BooksManager? _waitingBooks;
 
     public BookBanner() => textureType = TextureType.BookPreview;
-
-    /// <summary>Where the collections tab learns it was opened from; the collections tab points it at its own.</summary>
-    public static Action<string>? SetCollectionsOpenFrom { get; set; }
 
     public RectTransform BannerRect => Rect;
 
@@ -78,7 +76,7 @@ public sealed partial class BookBanner : BasePreview, IBanner
     public void OnClick(string placement)
     {
         AudioManager.Play(SoundClip.Click);
-        SetCollectionsOpenFrom?.Invoke(OpenFrom);
+        CollectionCurrentTab.OpenFrom = OpenFrom;
         AnalyticsController.Instance?.TabBannerOpened(AnalyticsName);
         _menu?.Init(MenuReturnTab.Collections);
     }

@@ -1,0 +1,46 @@
+using Tilvane.Tests.Journeys;
+
+namespace Tilvane.Tests.Steady;
+
+/// <summary>The rules the random player holds every look to, on screens made up for them.</summary>
+public sealed class LookRulesTests
+{
+    private static readonly RectangleF Somewhere = new(0, 0, 100, 100);
+
+    public static TheoryData<string, ShownNode[], int, string?> Screens => new()
+    {
+        { "a filled text", [Text("Finish 10 pictures. Done: 3/10")], 0, null },
+        { "a placeholder left", [Text("Finish {0} pictures. Done: {1}/{0}")], 0, "placeholder {0}" },
+        { "a key for its text", [Text("settings_title")], 0, "the key \"settings_title\"" },
+        { "a window off the stack", [Node("Old/Card") with { Window = "EventStartWindow" }], 0, "EventStartWindow is not on the window stack" },
+        { "a window off the stack while one moves", [Node("Old/Card") with { Window = "EventStartWindow" }], 1, null },
+        { "a tap taken by a window off the stack", [Button("Poll/Card", hit: "Old/Close", hitWindow: "EventStartWindow")], 0, "whose EventStartWindow" },
+        { "a button that answers", [Button("Menu/Play", clickable: true)], 0, null },
+        { "a button that looks disabled", [Button("Menu/Play", dimmed: true)], 0, null },
+        { "a button under a card drawn over it", [Button("Menu/Play", hit: "Popup/Shade"), Node("Popup/Shade")], 0, null },
+        { "a button that is dead", [Button("Menu/Play")], 0, "neither answers a tap nor looks disabled" },
+        { "a button under something unseen", [Button("Menu/Play", hit: "Gone/Shade")], 0, "neither answers" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_look_breaks_a_rule_only_where_the_player_would_see_a_fault(string screen, ShownNode[] shown, int locks, string? fault)
+    {
+        var faults = LookRules.Faults(shown, locks);
+        if (fault is null)
+        {
+            Assert.True(faults.Count == 0, $"{screen}: {string.Join("; ", faults)}");
+        }
+        else
+        {
+            Assert.Contains(faults, found => found.Contains(fault, StringComparison.Ordinal));
+        }
+    }
+
+    private static ShownNode Node(string path) => new(path, [], Somewhere, null, false);
+
+    private static ShownNode Text(string text) => new("Menu/Label", ["TextLabel"], Somewhere, text, false);
+
+    private static ShownNode Button(string path, bool clickable = false, bool dimmed = false, string? hit = null, string? hitWindow = null) =>
+        new(path, ["Button"], Somewhere, null, clickable) { Control = new ShownControl(!dimmed, dimmed, true, hit, hitWindow, false) };
+}
