@@ -8,7 +8,12 @@ namespace Tilvane.Engine.Text;
 /// </summary>
 public sealed class FontFamily
 {
-    private const int BoldStep = 300;
+    // How much heavier than its file a face must be drawn before Skia thickens it: a semi-bold label over a family
+    // with only a regular file (a system CJK fallback) is thickened, so it does not look thin beside its Latin.
+    private const int BoldStep = 200;
+
+    // A collection file holds one face per region; more than this many is never seen.
+    private const int MaxCollectionFaces = 16;
 
     private readonly List<SKTypeface> _typefaces = [];
     private readonly List<FontFamily> _fallbacks = [];
@@ -30,6 +35,42 @@ public sealed class FontFamily
         _typefaces.Add(typeface);
         _resolved.Clear();
         FontLibrary.Changed();
+    }
+
+    /// <summary>
+    /// Adds the faces of a font file (each face of a collection) that carry this family's name in a weight or
+    /// slant the family has no face for yet: how a family made from one regular file gets its bold. Returns how
+    /// many were added; a missing or unreadable file adds none.
+    /// </summary>
+    public int AddFacesOf(string path)
+    {
+        var added = 0;
+        for (var index = 0; index < MaxCollectionFaces; index++)
+        {
+            var typeface = SKTypeface.FromFile(path, index);
+            if (typeface is null)
+            {
+                break;
+            }
+
+            if (typeface.FamilyName == Name && !HasStyle(typeface))
+            {
+                _typefaces.Add(typeface);
+                added++;
+            }
+            else
+            {
+                typeface.Dispose();
+            }
+        }
+
+        if (added > 0)
+        {
+            _resolved.Clear();
+            FontLibrary.Changed();
+        }
+
+        return added;
     }
 
     /// <summary>Appends a fallback family; every label lays its text out again with it.</summary>
@@ -82,4 +123,17 @@ public sealed class FontFamily
     }
 
     public override string ToString() => Name;
+
+    private bool HasStyle(SKTypeface typeface)
+    {
+        foreach (var own in _typefaces)
+        {
+            if (own.FontWeight == typeface.FontWeight && own.FontSlant == typeface.FontSlant)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

@@ -11,8 +11,8 @@ public static class FontLibrary
     /// <summary>The family the game's texts use.</summary>
     public const string GameFamily = "Inter";
 
-    // How much heavier than its file a face must be drawn before Skia thickens it.
-    private const int BoldStep = 300;
+    // How much heavier than its file a face must be drawn before Skia thickens it, as a family does.
+    private const int BoldStep = 200;
 
     /// <summary>Where the packaged fonts sit, under the application folder.</summary>
     public static readonly string AssetFolder = Path.Combine("Assets", "Fonts");

@@ -1,3 +1,4 @@
+using System.Text;
 using Tilvane.Device.Localization;
 using Tilvane.Engine.Text;
 
@@ -7,6 +8,8 @@ public sealed partial class FontsSystem
 {
     // A collection file holds one face per region; more than this many is never seen.
     private const int MaxCollectionFaces = 16;
+
+    private static readonly char[] WeightSeparators = ['-', ' '];
 
     /// <summary>
     /// The lists each CJK language tries: the faces of stock macOS (files named after PingFang, Hiragino, Apple SD
@@ -66,6 +69,44 @@ public sealed partial class FontsSystem
         }
 
         return first;
+    }
+
+    /// <summary>
+    /// Gives the chosen face its other weights: the files beside it whose names start as its own does
+    /// ("NotoSansCJK-Bold" beside "NotoSansCJK-Regular", "YuGothB" beside "YuGothR", "msyhbd" beside "msyh",
+    /// "ヒラギノ角ゴシック W6" beside "W3") add the faces of the same family, so a bold title draws with a bold
+    /// face instead of a thickened regular one. A machine with only the regular file keeps just that.
+    /// </summary>
+    private static void AddWeights(FontFamily family, string path, IReadOnlyList<string> installed)
+    {
+        var folder = Path.GetDirectoryName(path);
+        var stem = StemOf(Path.GetFileNameWithoutExtension(path));
+        if (stem.Length == 0)
+        {
+            return;
+        }
+
+        foreach (var other in installed)
+        {
+            if (other != path && Path.GetDirectoryName(other) == folder &&
+                Path.GetFileName(other).Normalize(NormalizationForm.FormC).StartsWith(stem, StringComparison.Ordinal))
+            {
+                family.AddFacesOf(other);
+            }
+        }
+    }
+
+    /// <summary>A file name without its weight: up to the first dash or space, else without a closing weight letter.</summary>
+    private static string StemOf(string name)
+    {
+        name = name.Normalize(NormalizationForm.FormC);
+        var cut = name.IndexOfAny(WeightSeparators);
+        if (cut > 0)
+        {
+            return name[..cut];
+        }
+
+        return name.Length > 2 && char.IsUpper(name[^1]) && char.IsLower(name[^2]) ? name[..^1] : name;
     }
 
     private static string? RegionOf(string code) => code switch

@@ -64,6 +64,7 @@ public sealed partial class FontsSystem : Component
                 continue;
             }
 
+            AddWeights(font, path, paths);
             AddedFont = font;
             if (_fontAssets.Count == 0)
             {

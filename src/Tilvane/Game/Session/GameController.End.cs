@@ -185,6 +185,8 @@ public sealed partial class GameController
 
         if (adding > 0)
         {
+            // The screens keep the old count until the win window counts the reward in from it.
+            _shopContainer.HoldShownCount(this, CurrencyType.Coin, previous);
             _shopContainer.AddCurrencyCount(CurrencyType.Coin, adding);
             var placement = running.LevelInfo is { FromBook: true }
                 ? GameEnums.GameEconomyPlacement.CollectionComplete
@@ -202,6 +204,7 @@ public sealed partial class GameController
         // A level that has been left or replaced meanwhile opens nothing over the next one.
         if (_runtimeLevelInfoData != running)
         {
+            _shopContainer.ReleaseShownCount(this);
             return;
         }
 
@@ -216,12 +219,19 @@ public sealed partial class GameController
         var fieldRect = _field?.ImageRectTransform;
         if (RemoteInfo.IsTimeForRateDialog())
         {
-            _windowsManager.ShowRateUs(() => _windowsManager.ShowWin(running, reward, collectionRewards, fieldRect));
+            _windowsManager.ShowRateUs(() => ShowWin(running, reward, collectionRewards, fieldRect));
         }
         else
         {
-            _windowsManager.ShowWin(running, reward, collectionRewards, fieldRect);
+            ShowWin(running, reward, collectionRewards, fieldRect);
         }
+    }
+
+    /// <summary>The win window, whose coin panel takes over holding the screens at the old count from here.</summary>
+    private void ShowWin(RuntimeLevelData running, WinWindow.Reward? reward, IReadOnlyList<WinWindow.Reward> collectionRewards, Engine.Scenes.RectTransform? fieldRect)
+    {
+        _windowsManager.ShowWin(running, reward, collectionRewards, fieldRect);
+        _shopContainer.ReleaseShownCount(this);
     }
 
     /// <summary>The collection bookkeeping of a win: the first completion of a collection is recorded and gifted once.</summary>

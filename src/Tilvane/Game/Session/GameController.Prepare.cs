@@ -36,6 +36,9 @@ public sealed partial class GameController
 
         var number = ++_prepareNumber;
         _ads?.ShowBanner();
+
+        // A reward of the last level that never reached a win window holds the count no longer.
+        _shopContainer.ReleaseShownCount(this);
         _coinsPanel?.OnShown();
         _menuButton?.Node.SetActive(!OnboardingController.IsOnboardingNow);
 

@@ -217,6 +217,13 @@ public sealed partial class WinWindow : BaseWindowAnimatedAlpha
         _shownTexture?.Destroy();
         _shownTexture = null;
         _savedCanvasGroup?.Node.SetActive(false);
+
+        // Gone without its count-up: the other coin counters show the balance again.
+        if (_coinsPanel is not null)
+        {
+            _coinsPanel.PauseAutoUpdate = false;
+        }
+
         ResetView();
     }
 

@@ -73,3 +73,15 @@ public sealed class CjkFontFactAttribute : FactAttribute
         }
     }
 }
+
+/// <summary>A table of cases that needs an installed CJK font, skipped where there is none.</summary>
+public sealed class CjkFontTheoryAttribute : TheoryAttribute
+{
+    public CjkFontTheoryAttribute()
+    {
+        if (FontLibrary.FindInstalledFile(CjkFontFactAttribute.Fragment) is null)
+        {
+            Skip = "No CJK font is installed.";
+        }
+    }
+}

@@ -36,7 +36,7 @@ public partial class CoinsPanel : ItemShopView
             return;
         }
 
-        text.Text = Balance.ToCurrencyString();
+        text.Text = ShownBalance.ToCurrencyString();
         SetTextSpacing();
     }
 

@@ -22,6 +22,7 @@ public partial class CoinsPanelAnimation : CoinsPanel
     private const float ShakePauseSeconds = 0.01f;
 
     private int _coinsCount;
+    private bool _pauseAutoUpdate;
     private Sequence? _animation;
     private Tween? _countTween;
 
@@ -37,8 +38,24 @@ public partial class CoinsPanelAnimation : CoinsPanel
     /// <summary>Seconds a rolling count takes.</summary>
     public float Time { get; set; } = 1f;
 
-    /// <summary>While true, wallet changes leave the shown count alone.</summary>
-    public bool PauseAutoUpdate { get; set; }
+    /// <summary>
+    /// While true, wallet changes leave the shown count alone, and every other balance view shows this panel's
+    /// count too, until the window that holds it lets it count up to the balance.
+    /// </summary>
+    public bool PauseAutoUpdate
+    {
+        get => _pauseAutoUpdate;
+        set
+        {
+            _pauseAutoUpdate = value;
+
+            // A shown panel let go keeps holding until its caller's UpdateView counts it on; a put-away one lets go now.
+            if (value || !Node.ActiveInHierarchy)
+            {
+                SyncHold();
+            }
+        }
+    }
 
     /// <summary>The count shown now.</summary>
     public int CoinsCount => _coinsCount;
@@ -46,16 +63,27 @@ public partial class CoinsPanelAnimation : CoinsPanel
     /// <summary>The target of the coin-fly effect.</summary>
     public RectTransform PanelRect => Rect;
 
+    // Held while paused or rolling: the other views wait on this panel's count.
+    private bool IsHolding => _pauseAutoUpdate || _countTween is { IsDone: false };
+
     /// <summary>A wallet change of any currency refreshes the count at once, unless a window holds it.</summary>
     public override void UpdateView(CurrencyType type)
     {
-        if (!PauseAutoUpdate)
+        if (IsHolding)
         {
-            UpdateView(true);
+            return;
         }
+
+        _countTween?.Kill();
+        _countTween = null;
+        _coinsCount = ShownBalance;
+        SetCoins(_coinsCount);
     }
 
-    /// <summary>The count to the balance, at once or rolling. Either way a roll still running stops first, so it cannot end on an older balance.</summary>
+    /// <summary>
+    /// The count to the balance, at once or rolling. Either way a roll still running stops first, so it cannot end
+    /// on an older balance. While it rolls, the other views count with it.
+    /// </summary>
     public void UpdateView(bool isFast)
     {
         var target = Balance;
@@ -65,6 +93,7 @@ public partial class CoinsPanelAnimation : CoinsPanel
         {
             _coinsCount = target;
             SetCoins(target);
+            SyncHold();
             return;
         }
 
@@ -73,7 +102,9 @@ public partial class CoinsPanelAnimation : CoinsPanel
         {
             _coinsCount = (int)MathF.Round(value);
             SetCoins(_coinsCount);
-        }).WithDelay(Delay).WithTarget(this);
+            SyncHold();
+        }).WithDelay(Delay).WithTarget(this).OnCompleted(SyncHold);
+        SyncHold();
     }
 
     public void SetCoins(int count)
@@ -89,6 +120,7 @@ public partial class CoinsPanelAnimation : CoinsPanel
     {
         _coinsCount = count;
         SetCoins(count);
+        SyncHold();
     }
 
     public void AddCoin(int count)
@@ -163,11 +195,43 @@ public partial class CoinsPanelAnimation : CoinsPanel
         Animator?.Initialize();
     }
 
+    // A panel put away mid-roll lets its count land; a paused one keeps holding, as its window may come back
+    // (a window above it puts it away for a while).
+    protected override void OnDisable()
+    {
+        if (_countTween is { IsDone: false } roll)
+        {
+            roll.Complete(withCallbacks: true);
+        }
+
+        _countTween = null;
+        SyncHold();
+    }
+
     protected override void OnDestroy()
     {
         _countTween?.Kill();
         _animation?.Kill();
+        Wallet?.ReleaseShownCount(this);
         base.OnDestroy();
+    }
+
+    /// <summary>Holds the other views at this panel's count while it is paused or rolling; lets go otherwise.</summary>
+    private void SyncHold()
+    {
+        if (Wallet is not { } wallet)
+        {
+            return;
+        }
+
+        if (IsHolding)
+        {
+            wallet.HoldShownCount(this, CurrencyType, _coinsCount);
+        }
+        else
+        {
+            wallet.ReleaseShownCount(this);
+        }
     }
 
     // A running effect is completed with its callbacks rather than killed: a caller waiting on it still hears back.

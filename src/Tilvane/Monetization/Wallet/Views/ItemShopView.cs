@@ -41,12 +41,15 @@ public class ItemShopView : Component, Core.Containers.IObserver<CurrencyType>
     /// <summary>The balance of the shown currency, 0 without a wallet.</summary>
     protected int Balance => Wallet?.GetCurrencyCount(CurrencyType) ?? 0;
 
+    /// <summary>The count to show: the balance, unless a window rolling a gain into view holds the screens back.</summary>
+    protected int ShownBalance => Wallet?.GetShownCount(CurrencyType) ?? 0;
+
     /// <summary>A wallet change: the count follows when it is the shown currency.</summary>
     public virtual void UpdateView(CurrencyType type)
     {
         if (type == CurrencyType && CountText is { } text)
         {
-            text.Text = Balance.ToString(CultureInfo.InvariantCulture);
+            text.Text = ShownBalance.ToString(CultureInfo.InvariantCulture);
         }
     }
 
