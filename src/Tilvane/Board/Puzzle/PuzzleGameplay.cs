@@ -32,28 +32,16 @@ public sealed class PuzzleGameplay : IGameplay, IDisposable
         ProgressData = new LevelProgressData(ProgressKey);
     }
 
-    public event Action? OnFieldGenerated;
-
-    public event Action? OnGamePrepared;
-
-    public event Action? OnGameStarted;
-
     // Part of the rules' event set; the free board is never lost, so it never fires.
 #pragma warning disable CS0067
     public event Action? OnContinueAfterLose;
 #pragma warning restore CS0067
-
-    public event Action? OnAddMoreLife;
-
-    public event Action<ICell>? OnClicked;
 
     public IGameplay.GameType CurrentGameType { get; set; } = IGameplay.GameType.NONE;
 
     public LevelInfo? CurrentLevelInfo { get; set; }
 
     public LevelProgressData ProgressData { get; }
-
-    public void PrepareGame() => OnGamePrepared?.Invoke();
 
     public void GenerateFiled()
     {
@@ -63,8 +51,6 @@ public sealed class PuzzleGameplay : IGameplay, IDisposable
         {
             _hand.Add(piece);
         }
-
-        OnFieldGenerated?.Invoke();
     }
 
     public void StartGame()
@@ -72,7 +58,6 @@ public sealed class PuzzleGameplay : IGameplay, IDisposable
         _inputManager.OnStartDrag += OnStartDrag;
         _inputManager.OnDragging += OnDragging;
         _inputManager.OnEndDrag += OnEndDrag;
-        OnGameStarted?.Invoke();
     }
 
     public void Click(ICell cell)
@@ -81,8 +66,6 @@ public sealed class PuzzleGameplay : IGameplay, IDisposable
         {
             _inputManager.StartDrag(piece);
         }
-
-        OnClicked?.Invoke(cell);
     }
 
     /// <summary>The free board has no winning arrangement.</summary>
@@ -104,8 +87,6 @@ public sealed class PuzzleGameplay : IGameplay, IDisposable
     public void ContinueAfterLose(bool getMoreLife, bool getMoreTime)
     {
     }
-
-    public void AddMoreLife() => OnAddMoreLife?.Invoke();
 
     /// <summary>The board owns nothing beyond its field, which ends it itself.</summary>
     public void Dispose()

@@ -21,12 +21,6 @@ public sealed class GameToolView : Component
 
     public TextLabel? CountText { get; set; }
 
-    /// <summary>Raised when the view becomes the selected one.</summary>
-    public event Action? Selection;
-
-    /// <summary>Raised when the view stops being the selected one.</summary>
-    public event Action? Unselection;
-
     /// <summary>Raised with the tool when the player taps a view that is not hidden.</summary>
     public event Action<GameTool> Clicked = _ => { };
 
@@ -74,14 +68,6 @@ public sealed class GameToolView : Component
     {
         _isActive = activated;
         UpdateActive();
-        if (activated)
-        {
-            Selection?.Invoke();
-        }
-        else
-        {
-            Unselection?.Invoke();
-        }
     }
 
     public void UpdateActive()

@@ -23,11 +23,8 @@ public sealed partial class NetworkConnectionChecker : Component
     private readonly WaitRealSeconds _connectionWaiter = Wait.RealSeconds(ReachabilityStepSeconds);
     private readonly WaitRealSeconds _connectionWaiterForPing = Wait.RealSeconds(PingStepSeconds);
 
+    /// <summary>Raised when an answer finds the device online after an offline one (or at the first online read).</summary>
     public static event Action? OnInternetConnected;
-
-    public static event Action? OnInternetDisconnected;
-
-    public static event Action? OnInternetChanged;
 
     /// <summary>
     /// Whether the device is online. In the default mode the read asks the device at once and records the answer,
@@ -78,20 +75,14 @@ public sealed partial class NetworkConnectionChecker : Component
         CheckInstance();
     }
 
-    /// <summary>Records an answer and raises the events when it changed.</summary>
+    /// <summary>Records an answer and raises the connection event when it turned online.</summary>
     public static void SetConnectionResult(bool isConnected)
     {
         var old = _isConnected;
         _isConnected = isConnected;
-        if (old && !isConnected)
-        {
-            OnInternetDisconnected?.Invoke();
-            OnInternetChanged?.Invoke();
-        }
-        else if (!old && isConnected)
+        if (!old && isConnected)
         {
             OnInternetConnected?.Invoke();
-            OnInternetChanged?.Invoke();
         }
     }
 

@@ -21,9 +21,6 @@ public abstract class ComplexPrefsValue<T>
         _defaultValue = defaultValue;
     }
 
-    /// <summary>Raised with the new visible value whenever the visible value is set.</summary>
-    public event Action<T>? OnVisibleChanged;
-
     public string Key { get; }
 
     /// <summary>True while the store holds no entry under <see cref="Key"/>.</summary>
@@ -64,7 +61,6 @@ public abstract class ComplexPrefsValue<T>
     public void SetVisible(T value)
     {
         _visibleValue = value;
-        OnVisibleChanged?.Invoke(value);
     }
 
     /// <summary>Brings the visible value to the real one.</summary>

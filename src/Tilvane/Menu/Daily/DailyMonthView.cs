@@ -53,9 +53,6 @@ public sealed class DailyMonthView : Component, IPoolView
     /// <summary>The year row above this one.</summary>
     public YearView? yearView { get; set; }
 
-    /// <summary>Raised whenever <see cref="Active"/> changes.</summary>
-    public event Action OnActiveChange = static () => { };
-
     public Tween? activeTween { get; private set; }
 
     public Tween? positionTween { get; private set; }
@@ -93,7 +90,6 @@ public sealed class DailyMonthView : Component, IPoolView
 
         Active = active;
         ShowState();
-        OnActiveChange();
     }
 
     /// <summary>Opens or closes the row with its animation; an empty one when nothing changes.</summary>
@@ -106,7 +102,6 @@ public sealed class DailyMonthView : Component, IPoolView
 
         activeTween?.Kill();
         Active = active;
-        OnActiveChange();
 
         var sequence = Tweening.Sequence();
         if (_arrowIcon is not null)

@@ -44,9 +44,6 @@ public abstract class AScrollSwapper : Component
     /// <summary>Row steps of the pool, negative towards the start; always has a handler.</summary>
     public event Action<int> OnScrolled = static _ => { };
 
-    /// <summary>Raised two frames after an initialisation that places the content itself.</summary>
-    public event Action OnScrollIsReady = static () => { };
-
     public event Action OnScrollCompleted = static () => { };
 
     public event Action OnEndScrollLength = static () => { };
@@ -141,7 +138,6 @@ public abstract class AScrollSwapper : Component
         yield return Wait.Frame;
         yield return Wait.Frame;
         Scrolled(Vector2.Zero);
-        OnScrollIsReady();
     }
 
     private protected void StartWaitAndScrolled() => RoutineManager.StartRoutineStatic(CoWaitAndScrolled());

@@ -29,9 +29,6 @@ public sealed partial class GDPRWindow : BaseWindowAnimatedPos, IGdprPlatformVie
     /// <summary>Raised after the player accepted.</summary>
     public event Action? OnGdprWindowAccept;
 
-    /// <summary>Raised after the player closed the window without accepting.</summary>
-    public event Action? OnGdprWindowClose;
-
     public void SubscribeOnGdprWindowAccept(Action handler) => OnGdprWindowAccept += handler;
 
     public void UnsubscribeOnGdprWindowAccept(Action handler) => OnGdprWindowAccept -= handler;
@@ -76,9 +73,7 @@ public sealed partial class GDPRWindow : BaseWindowAnimatedPos, IGdprPlatformVie
         }
 
         _answered = true;
-        var closed = OnGdprWindowClose;
         WindowsManager?.Close(this);
-        closed?.Invoke();
     }
 
     public override void OnStartShow()
@@ -95,7 +90,6 @@ public sealed partial class GDPRWindow : BaseWindowAnimatedPos, IGdprPlatformVie
         // What waited on this showing has had its answer; the next opener subscribes afresh, so a window dismissed
         // many times never answers one accept with many mails.
         OnGdprWindowAccept = null;
-        OnGdprWindowClose = null;
     }
 
     protected override void Start()

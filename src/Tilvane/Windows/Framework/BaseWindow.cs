@@ -39,9 +39,6 @@ public abstract class BaseWindow : Component, IViewAnimator
     /// <summary>Not kept for reuse: destroyed a moment after each close and made anew at the next open.</summary>
     public bool IsDestroyAfterClose { get; set; }
 
-    /// <summary>Raised at the end of every show.</summary>
-    public event Action? OnShowedCallback;
-
     /// <summary>Raised at the end of every close.</summary>
     public event Action? OnHidedCallback;
 
@@ -134,8 +131,6 @@ public abstract class BaseWindow : Component, IViewAnimator
     public virtual void OnStartShow()
     {
     }
-
-    public void CallShowedCallback() => OnShowedCallback?.Invoke();
 
     public void CallHidedCallback() => OnHidedCallback?.Invoke();
 

@@ -112,7 +112,6 @@ public sealed partial class WindowsManager
             window.OnShowed();
             EnableInterations();
         });
-        sequence.AppendCallback(window.CallShowedCallback);
         return sequence;
     }
 
@@ -158,6 +157,5 @@ public sealed partial class WindowsManager
 
         window.ShowFast();
         window.OnShowed();
-        window.CallShowedCallback();
     }
 }

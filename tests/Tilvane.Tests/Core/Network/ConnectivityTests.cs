@@ -18,15 +18,11 @@ public sealed class ConnectivityTests : IDisposable
         NetworkConnectionChecker.SetConnectionResult(false);
         Reachability.IsOnline = true;
         NetworkConnectionChecker.OnInternetConnected += Connected;
-        NetworkConnectionChecker.OnInternetDisconnected += Disconnected;
-        NetworkConnectionChecker.OnInternetChanged += Changed;
     }
 
     public void Dispose()
     {
         NetworkConnectionChecker.OnInternetConnected -= Connected;
-        NetworkConnectionChecker.OnInternetDisconnected -= Disconnected;
-        NetworkConnectionChecker.OnInternetChanged -= Changed;
         NetworkConnectionChecker.SetInterCheckByPing(false);
         Reachability.IsOnline = _wasOnline;
         NetworkConnectionChecker.PingSender = null!;
@@ -37,11 +33,11 @@ public sealed class ConnectivityTests : IDisposable
     public void The_first_read_online_announces_the_connection_once()
     {
         Assert.True(NetworkConnectionChecker.IsConnected);
-        Assert.Equal(["connected", "changed"], _events);
+        Assert.Equal(["connected"], _events);
 
         Assert.True(NetworkConnectionChecker.IsConnected);
         _world.Seconds(3);
-        Assert.Equal(["connected", "changed"], _events);
+        Assert.Equal(["connected"], _events);
     }
 
     [Fact]
@@ -50,15 +46,14 @@ public sealed class ConnectivityTests : IDisposable
         Assert.True(NetworkConnectionChecker.IsConnected);
         _events.Clear();
 
+        // Only a recorded offline answer lets the return online announce itself.
         Reachability.IsOnline = false;
-        _world.Seconds(1.1);
-        Assert.Equal(["disconnected", "changed"], _events);
-        _world.Seconds(2);
-        Assert.Equal(["disconnected", "changed"], _events);
+        _world.Seconds(3.1);
+        Assert.Empty(_events);
 
         Reachability.IsOnline = true;
         _world.Seconds(1.1);
-        Assert.Equal(["disconnected", "changed", "connected", "changed"], _events);
+        Assert.Equal(["connected"], _events);
     }
 
     [Fact]
@@ -141,10 +136,6 @@ public sealed class ConnectivityTests : IDisposable
     }
 
     private void Connected() => _events.Add("connected");
-
-    private void Disconnected() => _events.Add("disconnected");
-
-    private void Changed() => _events.Add("changed");
 
     private sealed class SlowPing : IPingClient
     {

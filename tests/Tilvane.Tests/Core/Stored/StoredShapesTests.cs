@@ -75,23 +75,20 @@ public sealed class StoredShapesTests
         using var test = new TestStore();
         test.Store.SetInt("coins", 10);
         var coins = new ComplexPrefsInt("coins");
-        var shown = new List<int>();
-        coins.OnVisibleChanged += shown.Add;
 
         Assert.Equal(10, coins.GetValue());
         coins.Add(5, changeVisible: false);
         Assert.Equal(15, test.Store.GetInt("coins"));
         Assert.Equal(10, coins.GetVisibleValue());
-        Assert.Empty(shown);
 
         coins.UpdateVisible();
-        Assert.Equal([15], shown);
+        Assert.Equal(15, coins.GetVisibleValue());
 
         coins++;
         coins.Multiply(1.5f);
         Assert.Equal(24, (int)coins);
         Assert.Equal("24", coins.ToString());
-        Assert.Equal([15, 16, 24], shown);
+        Assert.Equal(24, coins.GetVisibleValue());
     }
 
     // A value set or refreshed before anything read it must start from what is stored, not from zero.
@@ -107,10 +104,7 @@ public sealed class StoredShapesTests
         Assert.Equal(40, rewarded.GetValue());
 
         var refreshed = new ComplexPrefsInt("coins");
-        var shown = new List<int>();
-        refreshed.OnVisibleChanged += shown.Add;
         refreshed.UpdateVisible();
-        Assert.Equal([40], shown);
         Assert.Equal(40, refreshed.GetVisibleValue());
 
         Assert.True(new ComplexPrefsInt("gems").IsNew);

@@ -20,21 +20,17 @@ public sealed class DailyMonthViewTests
     {
         using var world = new DeviceWorld();
         var (row, header, arrow, clicker) = Row(world);
-        var changes = 0;
-        row.OnActiveChange += () => changes++;
         Assert.Equal(0f, arrow.LocalRotation);
         Assert.Equal(Closed, header.Color);
 
         clicker.Click();
         Assert.True(row.Active);
-        Assert.Equal(1, changes);
         world.Seconds(0.1);
         Assert.InRange(arrow.LocalRotation, 1f, 179f);
         var opening = row.activeTween;
 
         clicker.Click();
         Assert.False(row.Active);
-        Assert.Equal(2, changes);
         Assert.True(opening!.IsKilled && !opening.IsComplete, "the opening is dropped where it stands");
         world.Seconds(0.3);
         Assert.Equal(0f, arrow.LocalRotation, 1f);
@@ -42,21 +38,17 @@ public sealed class DailyMonthViewTests
 
         var unchanged = row.SetActiveTween(false);
         Assert.Equal(0f, unchanged.Duration);
-        Assert.Equal(2, changes);
     }
 
     [Fact]
-    public void Setting_the_state_at_once_raises_the_change_only_when_there_is_one()
+    public void Setting_the_state_at_once_turns_the_arrow_and_colour_and_a_repeat_keeps_them()
     {
         using var world = new DeviceWorld();
         var (row, header, arrow, _) = Row(world);
-        var changes = 0;
-        row.OnActiveChange += () => changes++;
 
         row.SetActive(true);
         row.SetActive(true);
 
-        Assert.Equal(1, changes);
         Assert.Equal(180f, arrow.LocalRotation);
         Assert.Equal(Open, header.Color);
     }

@@ -41,9 +41,7 @@ public sealed class WindowsManagerTests
     {
         using var w = new WindowsFixture();
         var window = w.Manager.GetWindow<PopupA>();
-        var shown = 0;
         var hidden = 0;
-        window.OnShowedCallback += () => shown++;
         window.OnHidedCallback += () => hidden++;
 
         w.Manager.ShowWindow(window);
@@ -58,7 +56,7 @@ public sealed class WindowsManagerTests
         w.Settle();
 
         Assert.Equal(["start show", "showed", "start hide", "hidden"], window.Calls);
-        Assert.Equal((1, 1), (shown, hidden));
+        Assert.Equal(1, hidden);
         Assert.False(window.Node.ActiveSelf);
         Assert.Equal(0, OnceOnScene.LockCount);
     }

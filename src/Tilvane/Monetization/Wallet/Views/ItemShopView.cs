@@ -19,9 +19,6 @@ public class ItemShopView : Component, Core.Containers.IObserver<CurrencyType>
     private bool _isBound;
     private bool _isObserving;
 
-    /// <summary>Handed to the shop as its close callback.</summary>
-    public event Action? OnClosedShopWindow;
-
     /// <summary>The currency shown.</summary>
     public CurrencyType CurrencyType { get; set; } = CurrencyType.Coin;
 
@@ -53,8 +50,8 @@ public class ItemShopView : Component, Core.Containers.IObserver<CurrencyType>
         }
     }
 
-    /// <summary>Opens the shop, telling this view's listeners when it closes.</summary>
-    public virtual void OnClick() => Windows?.OpenShop(Placement, OnClosedShopWindow);
+    /// <summary>Opens the shop; nothing waits for it to close.</summary>
+    public virtual void OnClick() => Windows?.OpenShop(Placement, null);
 
     protected override void Start() => BindView();
 
