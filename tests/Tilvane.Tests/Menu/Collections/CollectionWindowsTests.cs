@@ -6,6 +6,7 @@ using Tilvane.Game.Session;
 using Tilvane.Menu.Collections.Reward;
 using Tilvane.Menu.Collections.Windows;
 using Tilvane.Monetization;
+using Tilvane.Services.Analytics;
 using Tilvane.Tests.Engine;
 using Tilvane.Windows.Chooser;
 using Tilvane.Windows.Dialogs;
@@ -205,6 +206,44 @@ public sealed class CollectionWindowsTests
 
         Assert.Equal(coins + 100, w.Wallet.GetCurrencyCount(CurrencyType.Coin));
         Assert.Equal(["ShadowWindow"], w.Windows);
+    }
+
+    [Fact]
+    public void The_come_back_gift_is_reported_once_an_opening_though_a_window_above_it_uncovers_it_again()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        AnalyticsController.PreInitialize();
+        try
+        {
+            var analytics = AnalyticsController.Instance!;
+            ApplicationData.ComebackGiftCounter = 0;
+            ApplicationData.ComebackGiftChangeDate = Clock.Today.AddDays(-1);
+            var window = w.Window<ComebackGiftWindow>();
+            var before = analytics.QueuedCount;
+            Assert.True(window.Initialize());
+            w.Manager.ShowWindow(window);
+            w.Seconds(1);
+            Assert.Equal(before + 1, analytics.QueuedCount);
+
+            var above = w.Window<QuitGameWindow>();
+            w.Manager.ShowWindow(above);
+            w.Seconds(1);
+            w.Manager.Close(above);
+            w.Seconds(1);
+            Assert.Equal(["ComebackGiftWindow"], w.Windows);
+            Assert.Equal(before + 1, analytics.QueuedCount);
+
+            w.Manager.Close(window);
+            w.Seconds(1);
+            Assert.True(window.Initialize());
+            w.Manager.ShowWindow(window);
+            w.Seconds(1);
+            Assert.Equal(before + 2, analytics.QueuedCount);
+        }
+        finally
+        {
+            AnalyticsController.Reset();
+        }
     }
 
     [Theory]

@@ -38,6 +38,9 @@ public sealed partial class ComebackGiftWindow : BaseWindowAnimatedPos
 
     private int _counterDay;
     private bool _isGranted;
+
+    // The opening has been reported; cleared by each new opening.
+    private bool _isReported;
     private Routine? _claiming;
 
     /// <summary>Set once any day card was tapped since the game started.</summary>
@@ -91,6 +94,7 @@ public sealed partial class ComebackGiftWindow : BaseWindowAnimatedPos
         }
 
         _isGranted = false;
+        _isReported = false;
         _mainGroup!.Interactable = true;
         _claimGroup!.Alpha = 1f;
         _claimGroup.Interactable = true;
@@ -106,11 +110,18 @@ public sealed partial class ComebackGiftWindow : BaseWindowAnimatedPos
         _claimButton!.Clicked += OnClaimButton;
     }
 
-    /// <summary>The offer counts as shown once the player has seen it come in.</summary>
+    /// <summary>
+    /// The offer counts as shown once the player has seen it come in, once an opening: shown again when a window
+    /// above it closes, it is the same offer.
+    /// </summary>
     public override void OnShowed()
     {
         base.OnShowed();
-        AnalyticsController.Instance?.ComebackScreenShow();
+        if (!_isReported)
+        {
+            _isReported = true;
+            AnalyticsController.Instance?.ComebackScreenShow();
+        }
     }
 
     public override void OnHidden()
