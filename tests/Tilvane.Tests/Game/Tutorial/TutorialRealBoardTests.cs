@@ -147,6 +147,10 @@ public sealed class TutorialRealBoardTests
             var figure = Figure(index);
             var view = Field.FiguresDictionary[figure];
             var grab = view.Rect.WorldPosition;
+
+            // The figure is in sight in the strip, where a finger can reach it.
+            var strip = Field.FiguresScrollRect.Node.Rect.WorldBounds;
+            Assert.InRange(grab.X, strip.X, strip.Right);
             Events.Down(grab);
             Game.Run.Frames(1);
             Events.Move(grab + new Vector2(0f, 30f));
