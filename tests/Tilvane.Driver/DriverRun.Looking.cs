@@ -56,11 +56,18 @@ internal sealed partial class DriverRun
         Expect(words, 0, "board");
         var board = _game.Inspection.Board;
         var answer = new Answer().Add("size", board.Size);
+        WriteFigures(answer, "figures", board.Figures);
+        WriteFigures(answer, "blocked", board.Blocked);
+        return answer.Finish();
+    }
+
+    private void WriteFigures(Answer answer, string name, IReadOnlyList<Tilvane.App.FigureSnapshot> figures)
+    {
         var json = answer.Json;
-        json.WritePropertyName("figures");
+        json.WritePropertyName(name);
         json.WriteStartArray();
         var height = World.SurfaceSize.Y;
-        foreach (var figure in board.Figures)
+        foreach (var figure in figures)
         {
             json.WriteStartObject();
             json.WritePropertyName("grab");
@@ -72,7 +79,6 @@ internal sealed partial class DriverRun
         }
 
         json.WriteEndArray();
-        return answer.Finish();
     }
 
     private string Status(string[] words)

@@ -20,7 +20,8 @@ public static class BoardInspection
 
     /// <summary>
     /// The board now; <see cref="BoardSnapshot.None"/> outside a level. A figure counts as waiting only when a press at
-    /// its grab point would reach it: input on, and nothing (the splash, a window, a transition's lock) over it.
+    /// its grab point would reach it: input on, and nothing (the splash, a window, a transition's lock) over it. The
+    /// figures in sight that a press would not reach are listed apart, so a player can be made to try them.
     /// </summary>
     public static BoardSnapshot Snapshot(EventSystem events)
     {
@@ -31,6 +32,7 @@ public static class BoardInspection
         }
 
         var figures = new List<FigureSnapshot>();
+        var blocked = new List<FigureSnapshot>();
         var surface = World.Current.SurfaceSize;
         var slots = !field.IsActiveScrolling && field.Slots.Count > 0;
         var strip = field.FiguresScrollRect.Viewport.WorldBounds;
@@ -48,10 +50,12 @@ public static class BoardInspection
                 continue;
             }
 
-            if ((slots ? !InSlot(field, view) : !Inside(strip, grab)) || !events.Enabled || !Reaches(events.RaycastAt(grab), view.Node))
+            if (slots ? !InSlot(field, view) : !Inside(strip, grab))
             {
                 continue;
             }
+
+            var reached = events.Enabled && Reaches(events.RaycastAt(grab), view.Node);
 
             // A lifted figure floats above the finger by its own height, or its width while the view stands a
             // quarter turned; the view's turn after the taps still needed decides which.
@@ -66,10 +70,10 @@ public static class BoardInspection
             var half = ((view.Rotation + turns) % 2 == 0 ? size.Y : size.X) / 2f;
             var insert = field.GetInsertPosition(info);
             var drop = new Vector2(insert.X, insert.Y - FigureView.DRAG_DELTA_POS - half);
-            figures.Add(new FigureSnapshot(grab, drop, turns));
+            (reached ? figures : blocked).Add(new FigureSnapshot(grab, drop, turns));
         }
 
-        return new BoardSnapshot(level.Size, figures);
+        return new BoardSnapshot(level.Size, figures, blocked);
     }
 
     private static bool InSlot(FieldController field, FigureView view)

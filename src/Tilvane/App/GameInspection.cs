@@ -45,11 +45,12 @@ public sealed class GameInspection
 /// <summary>A window a node is part of: its class name, and whether the window stack holds it.</summary>
 public sealed record WindowMembership(string Name, bool Stacked);
 
-/// <summary>The board as a player sees it: its size and the figures waiting in view.</summary>
+/// <summary>The board as a player sees it: its size, the figures waiting in view, and those in view that take no touch.</summary>
 /// <param name="Size">The board's side in cells; 0 outside a level.</param>
-public sealed record BoardSnapshot(int Size, IReadOnlyList<FigureSnapshot> Figures)
+/// <param name="Blocked">Figures in view that a press at their grab point would not reach.</param>
+public sealed record BoardSnapshot(int Size, IReadOnlyList<FigureSnapshot> Figures, IReadOnlyList<FigureSnapshot> Blocked)
 {
-    public static BoardSnapshot None { get; } = new(0, []);
+    public static BoardSnapshot None { get; } = new(0, [], []);
 }
 
 /// <summary>One waiting figure, in surface points with y up.</summary>

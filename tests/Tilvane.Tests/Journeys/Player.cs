@@ -180,15 +180,20 @@ public sealed class Player : IDisposable
     public BoardView Board()
     {
         var answer = Do("board");
+        return new BoardView((int)answer["size"]!, Figures(answer["figures"]), Figures(answer["blocked"]));
+    }
+
+    private static List<BoardFigure> Figures(JToken? list)
+    {
         var figures = new List<BoardFigure>();
-        foreach (var figure in (JArray)answer["figures"]!)
+        foreach (var figure in (JArray)list!)
         {
             var grab = (JArray)figure["grab"]!;
             var drop = (JArray)figure["drop"]!;
             figures.Add(new BoardFigure(new Vector2((float)grab[0], (float)grab[1]), new Vector2((float)drop[0], (float)drop[1]), (int)figure["turns"]!));
         }
 
-        return new BoardView((int)answer["size"]!, figures);
+        return figures;
     }
 
     /// <summary>Turns a figure the right way with taps, then lifts it, carries it over the board and lets go at its place.</summary>
@@ -415,7 +420,7 @@ public sealed record ShownNode(string Path, IReadOnlyList<string> Components, Re
 public sealed record ShownControl(bool Interactable, bool Dimmed, bool CentreShown, string? Hit, string? HitWindow, bool HitStacked);
 
 /// <summary>The board command's answer: the side in cells and the figures that can be taken now.</summary>
-public sealed record BoardView(int Size, IReadOnlyList<BoardFigure> Figures);
+public sealed record BoardView(int Size, IReadOnlyList<BoardFigure> Figures, IReadOnlyList<BoardFigure> Blocked);
 
 /// <summary>A waiting figure: where to take it, where to let go of it, and the taps it needs to turn the right way.</summary>
 public sealed record BoardFigure(Vector2 Grab, Vector2 Drop, int Turns);

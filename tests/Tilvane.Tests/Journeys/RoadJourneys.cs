@@ -109,7 +109,7 @@ public sealed class RoadJourneys
 
     private static BoardView StartedBoard(Player player, double seconds = StartSeconds)
     {
-        BoardView board = new(0, []);
+        BoardView board = new(0, [], []);
         player.WaitFor(() => (board = player.Board()).Figures.Count > 0, seconds, "the first picture");
         return board;
     }

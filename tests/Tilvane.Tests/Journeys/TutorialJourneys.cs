@@ -5,7 +5,6 @@ namespace Tilvane.Tests.Journeys;
 /// <summary>The tutorial level as a new player who does not follow the hand plays it, and the levels that come after it.</summary>
 public sealed class TutorialJourneys
 {
-    private const string Strip = "FiguresContent/FigureView";
     private const string Preview = "BoostersBar/PreviewBooster";
     private const string Hint = "BoostersBar/HintBooster";
     private const string Glow = "TutorialHelperView/TutorialFieldBlickCanvasGroup";
@@ -14,6 +13,7 @@ public sealed class TutorialJourneys
     private const string StepEvent = "onboarding_tutorial_game_step_";
     private const double StartSeconds = 12;
     private const float LiftHeight = 150f;
+    private const double GlowLookSeconds = 0.05;
 
     [Theory]
     [InlineData(false)]
@@ -30,11 +30,12 @@ public sealed class TutorialJourneys
         player.WaitFor(() => player.TryFind(Hand) is not null, StartSeconds, "the hand at the preview button");
         Shot(player, $"tutorial-{theme}-1-preview.png");
 
-        // The wrong figure first: the one beside the first takes no touch, however it is dragged.
-        var first = player.Board().Figures.Single();
-        var wrong = player.Tree().Where(node => node.PathEndsWith(Strip)).Select(node => node.Centre).First(centre => Vector2.Distance(centre, first.Grab) > 1f);
-        Drag(player, wrong, new Vector2(wrong.X, wrong.Y - 600f));
-        Drag(player, wrong, new Vector2(wrong.X - 300f, wrong.Y - 600f), liftFirst: false);
+        // The wrong figure first: the one beside the first takes no touch, however it is dragged onto its own place.
+        var board = player.Board();
+        Assert.Single(board.Figures);
+        var wrong = board.Blocked[0];
+        Drag(player, wrong.Grab, wrong.Drop);
+        Drag(player, wrong.Grab, wrong.Drop, liftFirst: false);
         Assert.Equal((0, 5), player.Counter());
         Assert.Empty(Steps(home));
 
@@ -46,14 +47,21 @@ public sealed class TutorialJourneys
         player.Tap(Preview);
         Assert.Equal([1, 3], Steps(home));
 
-        // The second drag, taken while the demonstration's glow lights its place: the glow goes with the hand.
-        player.WaitFor(() => player.TryFind(Glow) is not null, StartSeconds, "the glow of the second drag");
-        Shot(player, $"tutorial-{theme}-4-glow.png");
+        // The second drag, taken while the demonstration's glow surely lights its place (it fades by itself within
+        // half a second): the glow goes with the hand at once.
         var second = player.Board().Figures.Single();
+        for (var waited = 0.0; player.TryFind(Glow) is null; waited += GlowLookSeconds)
+        {
+            Assert.True(waited < StartSeconds, "the glow of the second drag did not come");
+            player.Wait(GlowLookSeconds);
+        }
+
+        Shot(player, $"tutorial-{theme}-4-glow.png");
+        Assert.NotNull(player.TryFind(Glow));
         player.Do(Invariant($"down {second.Grab.X} {second.Grab.Y}"));
         player.Do(Invariant($"move {second.Grab.X} {second.Grab.Y - LiftHeight}"));
-        player.Wait(0.5);
         Assert.Null(player.TryFind(Glow));
+        player.Wait(0.5);
         player.Do(Invariant($"move {second.Drop.X} {second.Drop.Y}"));
         player.Do(Invariant($"up {second.Drop.X} {second.Drop.Y}"));
         player.Wait(0.5);
@@ -80,6 +88,10 @@ public sealed class TutorialJourneys
         var events = Calls(home).Select(call => (string?)call["name"]).ToList();
         Assert.Contains("onboarding_tutorial_game_end", events);
         Assert.Contains("onboarding_tutorial_end", events);
+
+        // The preview used once is in the level's end, as in any level.
+        var end = Calls(home).Last(call => (string?)call["name"] == "game_win");
+        Assert.Equal(1, (int)end["data"]!["preview_used"]!);
 
         // The levels after it start clean: no hand, no turn icon, over two placements each.
         for (var level = 0; level < 2; level++)

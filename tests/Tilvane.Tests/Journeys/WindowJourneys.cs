@@ -68,7 +68,7 @@ public sealed class WindowJourneys
         }
 
         using var look = copy.Launch();
-        BoardView board = new(0, []);
+        BoardView board = new(0, [], []);
         look.WaitFor(() => (board = look.Board()).Figures.Count > 0, 10, "the picture on the copy");
         return (board.Figures[0], look.Counter().Placed);
     }

@@ -51,10 +51,13 @@ public sealed class GameScreenTutorialBoosters(BoosterView hint, BoosterEyeView 
 
     public void SetPreviewInput(bool active) => preview.SetActiveInput(active);
 
+    /// <summary>
+    /// The hint presses free and is heard as the tutorial's own; the preview stays a plain one, so its use is
+    /// counted like any level's (the tutorial's game screen charges no booster, so it costs the player nothing).
+    /// </summary>
     public void SetTutorialMode(bool active)
     {
         hint.IsTutorial = active;
-        preview.IsShowTutorial = active;
         hint.SetActiveCounters(!active);
         preview.SetActiveCounters(!active);
     }

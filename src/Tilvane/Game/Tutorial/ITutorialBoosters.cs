@@ -23,6 +23,9 @@ public interface ITutorialBoosters
     /// <summary>Lets the preview button take touches, or blocks it.</summary>
     void SetPreviewInput(bool active);
 
-    /// <summary>In tutorial mode both buttons are free and their counters hidden; out of it they are as in any level.</summary>
+    /// <summary>
+    /// In tutorial mode the counters are hidden and the hint is pressed free as the tutorial's own; out of it both
+    /// buttons are as in any level.
+    /// </summary>
     void SetTutorialMode(bool active);
 }

@@ -202,10 +202,10 @@ public sealed class TutorialLevelTests
         Assert.True(first.IsInputActive);
         Assert.False(second.IsInputActive);
 
-        // The screen's own buttons are free in the tutorial, and the hand comes to press the preview.
+        // The screen's own hint is the tutorial's, the preview a plain one, and the hand comes to press the preview.
         Assert.IsType<GameScreenTutorialBoosters>(game.Controller.TutorialBoosters);
         Assert.True(game.Controller.HintBooster!.IsTutorial);
-        Assert.True(game.Controller.PreviewBooster!.IsShowTutorial);
+        Assert.False(game.Controller.PreviewBooster!.IsShowTutorial);
         game.Run.Run(1.5);
         var hand = game.Controller.TutorialHelperView.Hand!;
         Assert.Equal(TutorialHand.PressLoopAnimation, hand.CurrentAnimation);

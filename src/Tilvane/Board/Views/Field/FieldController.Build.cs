@@ -77,6 +77,9 @@ public sealed partial class FieldController
 
         _isActiveScrolling = isScrolling;
         _figuresScrollRect.Enabled = isScrolling;
+
+        // Each level's strip scrolls sideways afresh, whatever the level before it (its tutorial, a tip) left.
+        _figuresScrollRect.Horizontal = isScrolling;
         _slotsArea.SetActive(!isScrolling);
         _figuresCanvasGroup.Alpha = isScrolling ? 1f : 0f;
         _figuresCanvasGroup.BlocksRaycasts = isScrolling;
