@@ -12,6 +12,11 @@ public sealed class LibraryJourneys
     private const string Book = "BookBanner";
     private const float SwipePixels = 600f;
 
+    // Finger movements past the press's drag threshold (10): one a tap would still make, one short of a swipe.
+    private const float WobblePixels = 16f;
+    private const float ShortOfSwipePixels = 60f;
+    private const double HeldSeconds = 0.5;
+
     [Fact]
     public void The_banners_turn_under_a_swipe_and_open_their_tab_on_a_tap()
     {
@@ -59,6 +64,38 @@ public sealed class LibraryJourneys
             OpenLibrary(player);
             WaitForTurn(player);
         }
+    }
+
+    [Fact]
+    public void A_press_on_Play_that_wobbles_still_plays_and_never_opens_the_calendar()
+    {
+        using var home = Library();
+        using var player = home.Launch();
+        player.WaitFor(() => player.TryFind(Grid)?.Clickable == true, Patience, "the library's pictures");
+
+        // Today's picture is the only banner here, so nothing turns under the finger.
+        player.WaitFor(() => Front(player) == Daily, Patience, "today's banner");
+        Assert.Null(player.TryFind(Banners + Book + "/Shade"));
+
+        // Past the press's drag threshold but short of a swipe: the carousel slides back and nothing opens.
+        var play = player.Find(Banners + Daily + "/PlayButton").Centre;
+        Swipe(player, play, -ShortOfSwipePixels);
+        Assert.Equal(Daily, Front(player));
+        Assert.Null(player.TryFind("TabsWrapper/DailyTab"));
+
+        // The same wobble after a long hold is no tap: the hold counts from the finger going down.
+        player.Do(FormattableString.Invariant($"down {play.X} {play.Y}"));
+        player.Wait(HeldSeconds);
+        player.Do(FormattableString.Invariant($"up {play.X - WobblePixels} {play.Y}"));
+        player.Wait(1);
+        Assert.Null(player.TryFind("TabsWrapper/DailyTab"));
+        Assert.Equal(0, player.Board().Size);
+
+        // Past the drag threshold but still a tap's worth: Play keeps its own tap.
+        Swipe(player, play, -WobblePixels);
+        Assert.Null(player.TryFind("TabsWrapper/DailyTab"));
+        player.WaitFor(() => player.Board().Figures.Count > 0, Patience, "today's picture");
+        Assert.DoesNotContain(Calls(home), call => (string?)call["name"] == "custom_banner_tab_open");
     }
 
     [Theory]
