@@ -45,9 +45,6 @@ public sealed partial class Menu : Component
     /// <summary>The tab bar and its tabs.</summary>
     public MenuWindowTabController TabController => _menuWindowTabController;
 
-    /// <summary>The library category selected now; the library's category strip keeps it.</summary>
-    public string CategoryKey { get; private set; } = string.Empty;
-
     /// <summary>Selects the main tab of a list screen, then shows the tab bar.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The screen has no tab of its own.</exception>
     public void SelectTab(TabScreen type, bool byButton)
@@ -64,7 +61,7 @@ public sealed partial class Menu : Component
                 _menuWindowTabController.SelectTab(MenuWindowTabType.Settings, byButton);
                 break;
             case TabScreen.bonus:
-                ChangeCategory(Catalogue.Content.DataManager.BonusCategoryKey, false);
+                Library.Categories.CategoriesPanel.ChangeCategory(Catalogue.Content.DataManager.BonusCategoryKey, false);
                 _menuWindowTabController.SelectTab(MenuWindowTabType.Library, byButton);
                 break;
             case TabScreen.inProgress:
@@ -86,17 +83,6 @@ public sealed partial class Menu : Component
 
     /// <summary>Selects a main tab without a tap: the way the level screens return.</summary>
     public void Init(MenuWindowTabType tabType) => _menuWindowTabController.SelectTab(tabType, false);
-
-    /// <summary>Raised when a category is chosen from outside the library; the category strip follows it.</summary>
-    public event Action<string, bool>? CategoryChanged;
-
-    /// <summary>Selects a library category and remembers it for the levels started from it.</summary>
-    public void ChangeCategory(string categoryKey, bool silent)
-    {
-        ArgumentNullException.ThrowIfNull(categoryKey);
-        CategoryKey = categoryKey;
-        CategoryChanged?.Invoke(categoryKey, silent);
-    }
 
     /// <summary>The menu is covered by the game screen: its tab lets go of what it shows.</summary>
     public void Deactivate() => _menuWindowTabController.OnDeactivate();

@@ -12,6 +12,15 @@ public sealed class LibraryJourneys
     private const string Book = "BookBanner";
     private const float SwipePixels = 600f;
 
+    // Finger movements past the press's drag threshold (10): one a tap would still make, one short of a swipe.
+    private const float WobblePixels = 16f;
+    private const float ShortOfSwipePixels = 60f;
+    private const double HeldSeconds = 0.5;
+    private const string StartCategory = "ocean";
+
+    // The win window's rule that offers one next picture.
+    private const int OfferNextPicture = 1;
+
     [Fact]
     public void The_banners_turn_under_a_swipe_and_open_their_tab_on_a_tap()
     {
@@ -61,6 +70,38 @@ public sealed class LibraryJourneys
         }
     }
 
+    [Fact]
+    public void A_press_on_Play_that_wobbles_still_plays_and_never_opens_the_calendar()
+    {
+        using var home = Library();
+        using var player = home.Launch();
+        player.WaitFor(() => player.TryFind(Grid)?.Clickable == true, Patience, "the library's pictures");
+
+        // Today's picture is the only banner here, so nothing turns under the finger.
+        player.WaitFor(() => Front(player) == Daily, Patience, "today's banner");
+        Assert.Null(player.TryFind(Banners + Book + "/Shade"));
+
+        // Past the press's drag threshold but short of a swipe: the carousel slides back and nothing opens.
+        var play = player.Find(Banners + Daily + "/PlayButton").Centre;
+        Swipe(player, play, -ShortOfSwipePixels);
+        Assert.Equal(Daily, Front(player));
+        Assert.Null(player.TryFind("TabsWrapper/DailyTab"));
+
+        // The same wobble after a long hold is no tap: the hold counts from the finger going down.
+        player.Do(FormattableString.Invariant($"down {play.X} {play.Y}"));
+        player.Wait(HeldSeconds);
+        player.Do(FormattableString.Invariant($"up {play.X - WobblePixels} {play.Y}"));
+        player.Wait(1);
+        Assert.Null(player.TryFind("TabsWrapper/DailyTab"));
+        Assert.Equal(0, player.Board().Size);
+
+        // Past the drag threshold but still a tap's worth: Play keeps its own tap.
+        Swipe(player, play, -WobblePixels);
+        Assert.Null(player.TryFind("TabsWrapper/DailyTab"));
+        player.WaitFor(() => player.Board().Figures.Count > 0, Patience, "today's picture");
+        Assert.DoesNotContain(Calls(home), call => (string?)call["name"] == "custom_banner_tab_open");
+    }
+
     [Theory]
     [InlineData("WinWindow/CloseButton")]
     [InlineData("ButtonsPanel/ContinueButtonGray")]
@@ -87,6 +128,63 @@ public sealed class LibraryJourneys
         var finished = Path.GetFileNameWithoutExtension(Assert.Single(home.FinishedPictures));
         Assert.Equal(finished, (string?)JObject.Parse(File.ReadAllText(home.SettingsFile))["last_painted"]);
     }
+
+    [Fact]
+    public void A_picture_won_from_the_start_category_keeps_the_library_on_it_and_offers_the_next_one_from_it()
+    {
+        using var home = Library();
+        home.Write("platform.json", "{\"consent\": \"notRequired\", \"ads\": \"noFill\"}");
+        home.Write("remote.json", new JObject { ["onboarding_enable"] = 0, ["daily_start_level"] = 0, ["start_category"] = StartCategory, ["classic_win_type"] = OfferNextPicture }.ToString());
+        using var player = home.Launch("--seed", "4");
+        player.WaitFor(() => player.TryFind(Grid)?.Clickable == true, Patience, "the library's pictures");
+        Assert.Equal(StartCategory, LastLibraryCategory(home));
+
+        // Each way out of the win window, once: the next picture first, then back to the library.
+        WinFirstFreeCard(player);
+        player.Tap("ButtonsPanel/ContinueButtonGray");
+        player.WaitFor(() => player.TryFind("ComplexityWindow/ControlsElementsGroup/StartButton")?.Clickable == true, Patience, "the chooser of the next picture");
+        player.Tap("ComplexityWindow/ControlsElementsGroup/StartButton");
+        player.WaitFor(() => player.Status().Windows.Count == 0 && player.Board().Figures.Count > 0, Patience, "the next picture");
+        var starts = Calls(home).Where(call => (string?)call["name"] == "game_start").ToList();
+        Assert.Equal(2, starts.Count);
+        Assert.All(starts, start => Assert.Equal(StartCategory, (string?)start["data"]?["category"]));
+
+        player.SolveLevel();
+        player.WaitFor(() => player.TryFind("WinWindow/CloseButton")?.Clickable == true, Patience, "the win window");
+        player.Tap("WinWindow/CloseButton");
+        player.WaitFor(() => player.Status().Windows.Count == 0 && player.TryFind(Grid) is not null, Patience, "the library again");
+        player.Wait(1);
+        Assert.Equal(StartCategory, LastLibraryCategory(home));
+    }
+
+    /// <summary>Starts the first card that opens without coins and solves it, up to the win window.</summary>
+    private static void WinFirstFreeCard(Player player)
+    {
+        // Cards still loading take no tap.
+        player.Wait(2);
+        var free = FreeCards(player).First();
+        player.Click(free.Centre.X, free.Centre.Y);
+        player.WaitFor(() => player.TryFind("ComplexityWindow/ControlsElementsGroup/StartButton")?.Clickable == true, Patience, "the chooser");
+        player.Tap("ComplexityWindow/ControlsElementsGroup/StartButton");
+        player.WaitFor(() => player.Board().Figures.Count > 0, Patience, "the picture");
+        player.SolveLevel();
+        player.WaitFor(() => player.TryFind("ButtonsPanel/ContinueButtonGray")?.Clickable == true, Patience, "the win window");
+    }
+
+    /// <summary>The category the library last opened on, as it reported it.</summary>
+    private static string? LastLibraryCategory(TestHome home) =>
+        (string?)Calls(home).Last(call => (string?)call["name"] == "custom_library_tab_open")["data"]?["category"];
+
+    /// <summary>The library's cards that open without coins, in reading order.</summary>
+    private static List<ShownNode> FreeCards(Player player)
+    {
+        var tree = player.Tree();
+        var prices = tree.Where(node => node.PathEndsWith(Grid + "/ContentCanvasGroup/BottomPanel/PremiumIconBottom")).Select(node => node.Centre).ToList();
+        return [.. tree.Where(node => node.PathEndsWith(Grid) && !prices.Any(price => Inside(price, node.Rect))).OrderBy(node => (node.Rect.Y, node.Rect.X))];
+    }
+
+    private static bool Inside(Vector2 point, RectangleF rect) =>
+        point.X >= rect.X && point.X <= rect.X + rect.Width && point.Y >= rect.Y && point.Y <= rect.Y + rect.Height;
 
     private static void OpenLibrary(Player player)
     {

@@ -1,4 +1,5 @@
 using Tilvane.Game.Session;
+using Tilvane.Menu.Library.Categories;
 using Tilvane.Menu.Tabs;
 
 namespace Tilvane.App.Main;
@@ -12,7 +13,8 @@ public sealed class MenuNavigation : IMenuNavigation
 
     public Menu.Menu.TabScreen Screen => Menu.Menu.Screen;
 
-    public string CategoryKey => _menu.CategoryKey;
+    // The category strip's key is the one truth, so a level and the win window see the choice the library shows.
+    public string CategoryKey => CategoriesPanel.CategoryKey ?? string.Empty;
 
     public void Init(MenuReturnTab tab) => _menu.Init(tab switch
     {
@@ -21,7 +23,7 @@ public sealed class MenuNavigation : IMenuNavigation
         _ => MenuWindowTabType.Library,
     });
 
-    public void ChangeCategory(string categoryKey, bool silent) => _menu.ChangeCategory(categoryKey, silent);
+    public void ChangeCategory(string categoryKey, bool silent) => CategoriesPanel.ChangeCategory(categoryKey, silent);
 
     public void Deactivate() => _menu.Deactivate();
 }

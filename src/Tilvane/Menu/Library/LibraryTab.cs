@@ -1,10 +1,8 @@
 using System.Collections;
 using Tilvane.Core.Extensions;
 using Tilvane.Core.Routines;
-using Tilvane.Engine.Injection;
 using Tilvane.Engine.Routines;
 using Tilvane.Engine.Ui.Controls.Scrolling;
-using Tilvane.Game.Session;
 using Tilvane.Menu.Library.Banners;
 using Tilvane.Menu.Library.Categories;
 using Tilvane.Menu.Library.Subtabs;
@@ -32,13 +30,6 @@ public sealed partial class LibraryTab : MenuWindowTab
 
     private readonly List<ScrollView> _scrolls = [];
 
-    [Inject(Optional = true)]
-    private Menu? _menu = null;
-
-    [Inject(Optional = true)]
-    private IMenuNavigation? _navigation = null;
-
-    private Menu? _subscribedMenu;
     private LibrarySubtabController? _tabController;
     private GiftButton? _giftButton;
     private CategoriesPanel? _categoriesPanel;
@@ -133,39 +124,14 @@ public sealed partial class LibraryTab : MenuWindowTab
         {
             MenuLoaderCoversController.Remove(_coversContainer);
         }
-
-        if (_subscribedMenu is not null)
-        {
-            _subscribedMenu.CategoryChanged -= OnMenuCategoryChanged;
-            _subscribedMenu = null;
-        }
     }
 
-    /// <summary>The player chose a category: the list is rebuilt for it, and the menu keeps it for the levels.</summary>
-    private void OnCategoryChanged(string key)
-    {
-        MoveToTop();
-        _navigation?.ChangeCategory(key, true);
-    }
-
-    /// <summary>A category chosen from outside the library (the bonus screen, a level start): the strip follows.</summary>
-    private void OnMenuCategoryChanged(string key, bool silent) => CategoriesPanel.ChangeCategory(key, silent);
-
-    private void SubscribeMenu()
-    {
-        if (_menu is null || _subscribedMenu == _menu)
-        {
-            return;
-        }
-
-        _subscribedMenu = _menu;
-        _menu.CategoryChanged += OnMenuCategoryChanged;
-    }
+    /// <summary>The player chose a category: the list is rebuilt for it.</summary>
+    private void OnCategoryChanged(string key) => MoveToTop();
 
     private IEnumerator Activating(bool silent)
     {
         Create();
-        SubscribeMenu();
         RemoteConfigManager.SaveIfNotSavedInt(RemoteKey.hide_completed);
         RemoteConfigManager.SaveIfNotSavedString(RemoteKey.start_category);
         _isEnabledCategories = RemoteConfigManager.GetBool(RemoteKey.categories_enable);

@@ -225,6 +225,29 @@ public sealed class DailyTabTests
         Assert.Equal("Watch & play", levels.PlayButtonText!.Text);
     }
 
+    [Fact]
+    public void Progress_that_changes_while_the_calendar_is_on_show_redraws_it_on_the_chosen_day()
+    {
+        using var f = new MenuFixture();
+        using var thumbnails = new Thumbnails(null);
+        var finished = Today.AddDays(-3);
+        f.Finish(finished);
+        var tab = f.Show(DailyTab.Template());
+        tab.OnActivate(false);
+        var levels = Levels(tab);
+        var chosen = Today.AddDays(-10);
+        Find(levels.Calendar!, chosen).Button!.Click();
+        Assert.Equal(chosen, DailyLevelsSubtab.SelectedDateTime);
+        Assert.True(Find(levels.Calendar!, finished).ShowsThumbnail);
+
+        // The finished day's progress is taken away (as when it is played afresh): its mark goes, the choice stays.
+        f.Progress.RemoveProgressFromLibrary(f.Daily(finished));
+
+        Assert.False(Find(levels.Calendar!, finished).ShowsThumbnail);
+        Assert.Equal(chosen, DailyLevelsSubtab.SelectedDateTime);
+        Assert.True(Find(levels.Calendar!, chosen).IsSelected);
+    }
+
     [Theory]
     [InlineData(29, 2)]
     [InlineData(30, 3)]
@@ -255,6 +278,12 @@ public sealed class DailyTabTests
     }
 
     private static DailyLevelsSubtab Levels(DailyTab tab) => (DailyLevelsSubtab)tab.TabController!.CurrentTab!;
+
+    /// <summary>The shown month's cell of a date.</summary>
+    private static DailyDay Find(DailyCalendar calendar, DateTime date) =>
+        Enumerable.Range(0, DailyCalendar.WEEK_LINES * DailyCalendar.DAYS_ON_WEEK)
+            .Select(i => calendar.Day(i / DailyCalendar.DAYS_ON_WEEK, i % DailyCalendar.DAYS_ON_WEEK))
+            .Single(day => day.IsSelectedMonth && day.DateTime == date);
 
     /// <summary>Answers thumbnails as a test needs: a texture at once, or later by hand.</summary>
     private sealed class Thumbnails : IDisposable

@@ -6,20 +6,31 @@ namespace Tilvane.Menu.Library.Banners;
 public sealed partial class BannerScroller : IPressHandler, IReleaseHandler, IDragStartHandler, IDragMoveHandler, IDragEndHandler
 {
     private bool _pointerDown;
-    private float _clickTime;
+    private double _clickTime;
     private float _clickBannerPos;
 
-    public void OnPointerDown(PointerEvent e) => BeginPress(e.Position.X);
+    // Whether the carousel took the press itself, and otherwise the banner's control (its Play pill) whose press
+    // became the carousel's drag.
+    private bool _ownPress;
+    private IClickHandler? _takenFrom;
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        if (BeginPress(e.Position.X, Engine.Time.UnscaledSeconds))
+        {
+            _ownPress = true;
+        }
+    }
 
     /// <summary>
     /// A swipe that began on a control of a banner (its Play pill) reaches the carousel only from here: the control
-    /// kept the press, so the swipe starts where the finger went down.
+    /// had the press, so the swipe starts where and when the finger went down.
     /// </summary>
     public void OnBeginDrag(PointerEvent e)
     {
-        if (!_pointerDown)
+        if (!_pointerDown && BeginPress(e.PressPosition.X, e.ClickTime))
         {
-            BeginPress(e.PressPosition.X);
+            _takenFrom = ControlUnder(e.RawPressTarget);
         }
     }
 
@@ -49,13 +60,28 @@ public sealed partial class BannerScroller : IPressHandler, IReleaseHandler, IDr
         }
 
         _pointerDown = false;
+        var own = _ownPress;
+        var takenFrom = _takenFrom;
+        _ownPress = false;
+        _takenFrom = null;
         var d = (_clickBannerPos - e.Position.X) / DragDamping;
         if (MathF.Abs(d) < ChangeBannerOffset)
         {
-            var quick = (float)Engine.Time.UnscaledSeconds - _clickTime < ClickSeconds;
-            if (MathF.Abs(d) < ClickOffset && quick && _currentIndex >= 0 && _currentIndex < _banners.Count)
+            // The banner opens only for a press the carousel took itself. A press that began on a banner's control
+            // and wobbled past the drag threshold is still that control's tap, when the finger ends on it.
+            if (MathF.Abs(d) < ClickOffset && Engine.Time.UnscaledSeconds - _clickTime < ClickSeconds)
             {
-                _banners[_currentIndex].OnClick(Placement);
+                if (own)
+                {
+                    if (_currentIndex >= 0 && _currentIndex < _banners.Count)
+                    {
+                        _banners[_currentIndex].OnClick(Placement);
+                    }
+                }
+                else if (takenFrom is Component control && e.Hit is { } hit && hit.IsChildOf(control.Node))
+                {
+                    takenFrom.OnPointerClick(e);
+                }
             }
 
             ShowBanner(0f);
@@ -83,18 +109,31 @@ public sealed partial class BannerScroller : IPressHandler, IReleaseHandler, IDr
         }
     }
 
-    /// <summary>Ignored while a press is held or a slide runs; otherwise the rotation stops under the finger.</summary>
-    private void BeginPress(float x)
+    /// <summary>
+    /// Refused (false) while a press is held or a slide runs; otherwise the rotation stops under the finger, pressed
+    /// at <paramref name="x"/> at <paramref name="time"/>.
+    /// </summary>
+    private bool BeginPress(float x, double time)
     {
         if (_pointerDown || _moveTween is not null)
         {
-            return;
+            return false;
         }
 
         _pointerDown = true;
-        _clickTime = (float)Engine.Time.UnscaledSeconds;
+        _ownPress = false;
+        _takenFrom = null;
+        _clickTime = time;
         StopMove();
         _clickBannerPos = x;
+        return true;
+    }
+
+    /// <summary>The tappable control inside the carousel that a press landed on, if any.</summary>
+    private IClickHandler? ControlUnder(Node? pressed)
+    {
+        var control = pressed?.GetComponentInParent<IClickHandler>();
+        return control is Component { Node: var node } && node != Node && node.IsChildOf(Node) ? control : null;
     }
 
     /// <summary>Slides the content to <paramref name="x"/>, then the rotation starts again from its first step.</summary>
