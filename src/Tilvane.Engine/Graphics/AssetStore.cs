@@ -15,6 +15,9 @@ public sealed class AssetStore
     private static AssetStore? _shared;
 
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+
+    // Sprites being decoded on a worker ahead of their first use; only this table is shared with the workers.
+    private readonly Dictionary<string, Task<Sprite?>> _preloads = new(StringComparer.Ordinal);
     private readonly string _root;
 
     public AssetStore(string root)
@@ -68,6 +71,43 @@ public sealed class AssetStore
         return bytes is null ? null : Texture.FromEncoded(bytes, Path.GetFileNameWithoutExtension(relativePath));
     }
 
+    /// <summary>
+    /// Starts decoding sprites on a worker, so that their first <see cref="Sprite"/> call, on the main thread, only
+    /// takes the result: a big picture needed by the first frame costs no main-thread time of its own.
+    /// </summary>
+    public void Preload(params string[] names)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        lock (_preloads)
+        {
+            foreach (var name in names)
+            {
+                if (!_preloads.ContainsKey(name))
+                {
+                    _preloads[name] = Task.Run(() => LoadSprite(name));
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lets go of a preloaded sprite that will not be asked for after all (the picture of the other theme): its
+    /// texture is destroyed once decoded. A sprite already taken stays.
+    /// </summary>
+    public void DropPreload(string name)
+    {
+        Task<Sprite?>? pending;
+        lock (_preloads)
+        {
+            if (!_preloads.Remove(name, out pending))
+            {
+                return;
+            }
+        }
+
+        pending.ContinueWith(static done => done.Result?.Texture.Destroy(), TaskContinuationOptions.OnlyOnRanToCompletion);
+    }
+
     /// <summary>A sprite by name (<c>Sprites/NAME.png</c>), loaded once and shared; null when there is none.</summary>
     public Sprite? Sprite(string name)
     {
@@ -76,7 +116,13 @@ public sealed class AssetStore
             return cached;
         }
 
-        var sprite = LoadSprite(name);
+        Task<Sprite?>? pending;
+        lock (_preloads)
+        {
+            _preloads.Remove(name, out pending);
+        }
+
+        var sprite = pending is null ? LoadSprite(name) : pending.GetAwaiter().GetResult();
         _sprites[name] = sprite;
         if (sprite is null)
         {
