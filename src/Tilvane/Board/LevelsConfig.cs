@@ -15,6 +15,9 @@ public sealed partial class LevelsConfig
 
     private readonly Dictionary<int, string> _levels;
     private readonly Dictionary<int, List<BlocksLevelInfo>> _levelInfos = [];
+
+    // Sides being parsed on a worker ahead of their first use; the tables themselves are only touched by the caller.
+    private readonly Dictionary<int, Task<List<BlocksLevelInfo>?>> _parsing = [];
     private readonly RandomRange _random;
 
     /// <summary>Takes the layout text of every side; <paramref name="random"/> chooses among a side's layouts.</summary>
@@ -92,6 +95,21 @@ public sealed partial class LevelsConfig
         return RotateField(chosen.GetCopy(), 0, _random);
     }
 
+    /// <summary>
+    /// Starts parsing every side's layouts on workers, so the level that first asks for a side (in the frame that
+    /// starts it) takes the result instead of reading and checking the whole file then.
+    /// </summary>
+    public void ParseAhead()
+    {
+        foreach (var (side, text) in _levels)
+        {
+            if (!_levelInfos.ContainsKey(side) && !_parsing.ContainsKey(side))
+            {
+                _parsing[side] = Task.Run(() => Parse(side, text));
+            }
+        }
+    }
+
     /// <summary>The playable layouts of a side, parsed on first use and kept; null when the side has no readable text.</summary>
     public IReadOnlyList<BlocksLevelInfo>? GetLayouts(int fieldSize)
     {
@@ -100,11 +118,31 @@ public sealed partial class LevelsConfig
             return cached;
         }
 
-        if (!_levels.TryGetValue(fieldSize, out var text))
+        List<BlocksLevelInfo>? playable;
+        if (_parsing.Remove(fieldSize, out var parsing))
+        {
+            playable = parsing.GetAwaiter().GetResult();
+        }
+        else if (_levels.TryGetValue(fieldSize, out var text))
+        {
+            playable = Parse(fieldSize, text);
+        }
+        else
         {
             return null;
         }
 
+        if (playable is not null)
+        {
+            _levelInfos[fieldSize] = playable;
+        }
+
+        return playable;
+    }
+
+    // Reads a side's layouts and keeps the playable ones; touches nothing shared, so any thread may run it.
+    private static List<BlocksLevelInfo>? Parse(int fieldSize, string text)
+    {
         var parsed = BoardJson.Read<List<BlocksLevelInfo>>(text);
         if (parsed is null)
         {
@@ -121,7 +159,6 @@ public sealed partial class LevelsConfig
             }
         }
 
-        _levelInfos[fieldSize] = playable;
         return playable;
     }
 }
