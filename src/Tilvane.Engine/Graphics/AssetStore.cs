@@ -16,8 +16,9 @@ public sealed class AssetStore
 
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
 
-    // Sprites being decoded on a worker ahead of their first use; only this table is shared with the workers.
-    private readonly Dictionary<string, Task<Sprite?>> _preloads = new(StringComparer.Ordinal);
+    // Sprites given to a worker to decode ahead of their first use; only this table is shared with the workers. A
+    // sprite the worker has not begun yet is decoded by its first user instead of waiting for a busy thread pool.
+    private readonly Dictionary<string, (Lazy<Sprite?> Sprite, Task Decoding)> _preloads = new(StringComparer.Ordinal);
     private readonly string _root;
 
     public AssetStore(string root)
@@ -84,7 +85,8 @@ public sealed class AssetStore
             {
                 if (!_preloads.ContainsKey(name))
                 {
-                    _preloads[name] = Task.Run(() => LoadSprite(name));
+                    var sprite = new Lazy<Sprite?>(() => LoadSprite(name), LazyThreadSafetyMode.ExecutionAndPublication);
+                    _preloads[name] = (sprite, Task.Run(() => sprite.Value));
                 }
             }
         }
@@ -96,7 +98,7 @@ public sealed class AssetStore
     /// </summary>
     public void DropPreload(string name)
     {
-        Task<Sprite?>? pending;
+        (Lazy<Sprite?> Sprite, Task Decoding) pending;
         lock (_preloads)
         {
             if (!_preloads.Remove(name, out pending))
@@ -105,7 +107,8 @@ public sealed class AssetStore
             }
         }
 
-        pending.ContinueWith(static done => done.Result?.Texture.Destroy(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        var sprite = pending.Sprite;
+        pending.Decoding.ContinueWith(_ => sprite.Value?.Texture.Destroy(), TaskContinuationOptions.OnlyOnRanToCompletion);
     }
 
     /// <summary>A sprite by name (<c>Sprites/NAME.png</c>), loaded once and shared; null when there is none.</summary>
@@ -116,13 +119,14 @@ public sealed class AssetStore
             return cached;
         }
 
-        Task<Sprite?>? pending;
+        (Lazy<Sprite?> Sprite, Task Decoding) pending;
+        bool preloaded;
         lock (_preloads)
         {
-            _preloads.Remove(name, out pending);
+            preloaded = _preloads.Remove(name, out pending);
         }
 
-        var sprite = pending is null ? LoadSprite(name) : pending.GetAwaiter().GetResult();
+        var sprite = preloaded ? pending.Sprite.Value : LoadSprite(name);
         _sprites[name] = sprite;
         if (sprite is null)
         {

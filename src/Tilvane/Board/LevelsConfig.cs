@@ -16,8 +16,9 @@ public sealed partial class LevelsConfig
     private readonly Dictionary<int, string> _levels;
     private readonly Dictionary<int, List<BlocksLevelInfo>> _levelInfos = [];
 
-    // Sides being parsed on a worker ahead of their first use; the tables themselves are only touched by the caller.
-    private readonly Dictionary<int, Task<List<BlocksLevelInfo>?>> _parsing = [];
+    // Sides given to a worker to parse ahead of their first use; the tables themselves are only touched by the caller.
+    // A side the worker has not begun yet is parsed by its first user instead of waiting for a busy thread pool.
+    private readonly Dictionary<int, Lazy<List<BlocksLevelInfo>?>> _parsing = [];
     private readonly RandomRange _random;
 
     /// <summary>Takes the layout text of every side; <paramref name="random"/> chooses among a side's layouts.</summary>
@@ -105,7 +106,9 @@ public sealed partial class LevelsConfig
         {
             if (!_levelInfos.ContainsKey(side) && !_parsing.ContainsKey(side))
             {
-                _parsing[side] = Task.Run(() => Parse(side, text));
+                var parse = new Lazy<List<BlocksLevelInfo>?>(() => Parse(side, text), LazyThreadSafetyMode.ExecutionAndPublication);
+                _parsing[side] = parse;
+                _ = Task.Run(() => parse.Value);
             }
         }
     }
@@ -121,7 +124,7 @@ public sealed partial class LevelsConfig
         List<BlocksLevelInfo>? playable;
         if (_parsing.Remove(fieldSize, out var parsing))
         {
-            playable = parsing.GetAwaiter().GetResult();
+            playable = parsing.Value;
         }
         else if (_levels.TryGetValue(fieldSize, out var text))
         {
