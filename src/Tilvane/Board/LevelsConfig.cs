@@ -97,20 +97,24 @@ public sealed partial class LevelsConfig
     }
 
     /// <summary>
-    /// Starts parsing every side's layouts on workers, so the level that first asks for a side (in the frame that
-    /// starts it) takes the result instead of reading and checking the whole file then.
+    /// Starts parsing every side's layouts on a worker, smallest side first, so the level that first asks for a side
+    /// (in the frame that starts it) takes the result instead of reading and checking the whole file then. One
+    /// worker for all sides: on a busy machine more would only crowd the main thread.
     /// </summary>
     public void ParseAhead()
     {
-        foreach (var (side, text) in _levels)
+        var ahead = new List<Lazy<List<BlocksLevelInfo>?>>();
+        foreach (var (side, text) in _levels.OrderBy(static level => level.Key))
         {
             if (!_levelInfos.ContainsKey(side) && !_parsing.ContainsKey(side))
             {
                 var parse = new Lazy<List<BlocksLevelInfo>?>(() => Parse(side, text), LazyThreadSafetyMode.ExecutionAndPublication);
                 _parsing[side] = parse;
-                _ = Task.Run(() => parse.Value);
+                ahead.Add(parse);
             }
         }
+
+        _ = Task.Run(() => ahead.ForEach(static parse => _ = parse.Value));
     }
 
     /// <summary>The playable layouts of a side, parsed on first use and kept; null when the side has no readable text.</summary>
