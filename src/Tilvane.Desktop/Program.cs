@@ -23,6 +23,9 @@ internal static class Program
     private static int Main(string[] args)
     {
         NativeHeap.Tune();
+
+        // The splash picture and the JSON set-up are made on workers while the window opens.
+        GameLaunch.Prepare();
         try
         {
             return Run(DesktopOptions.Parse(args));

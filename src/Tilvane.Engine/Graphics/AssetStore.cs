@@ -15,6 +15,10 @@ public sealed class AssetStore
     private static AssetStore? _shared;
 
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+
+    // Sprites given to a worker to decode ahead of their first use; only this table is shared with the workers. A
+    // sprite the worker has not begun yet is decoded by its first user instead of waiting for a busy thread pool.
+    private readonly Dictionary<string, (Lazy<Sprite?> Sprite, Task Decoding)> _preloads = new(StringComparer.Ordinal);
     private readonly string _root;
 
     public AssetStore(string root)
@@ -68,6 +72,45 @@ public sealed class AssetStore
         return bytes is null ? null : Texture.FromEncoded(bytes, Path.GetFileNameWithoutExtension(relativePath));
     }
 
+    /// <summary>
+    /// Starts decoding sprites on a worker, so that their first <see cref="Sprite"/> call, on the main thread, only
+    /// takes the result: a big picture needed by the first frame costs no main-thread time of its own.
+    /// </summary>
+    public void Preload(params string[] names)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        lock (_preloads)
+        {
+            foreach (var name in names)
+            {
+                if (!_preloads.ContainsKey(name))
+                {
+                    var sprite = new Lazy<Sprite?>(() => LoadSprite(name), LazyThreadSafetyMode.ExecutionAndPublication);
+                    _preloads[name] = (sprite, Task.Run(() => sprite.Value));
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lets go of a preloaded sprite that will not be asked for after all (the picture of the other theme): its
+    /// texture is destroyed once decoded. A sprite already taken stays.
+    /// </summary>
+    public void DropPreload(string name)
+    {
+        (Lazy<Sprite?> Sprite, Task Decoding) pending;
+        lock (_preloads)
+        {
+            if (!_preloads.Remove(name, out pending))
+            {
+                return;
+            }
+        }
+
+        var sprite = pending.Sprite;
+        pending.Decoding.ContinueWith(_ => sprite.Value?.Texture.Destroy(), TaskContinuationOptions.OnlyOnRanToCompletion);
+    }
+
     /// <summary>A sprite by name (<c>Sprites/NAME.png</c>), loaded once and shared; null when there is none.</summary>
     public Sprite? Sprite(string name)
     {
@@ -76,7 +119,14 @@ public sealed class AssetStore
             return cached;
         }
 
-        var sprite = LoadSprite(name);
+        (Lazy<Sprite?> Sprite, Task Decoding) pending;
+        bool preloaded;
+        lock (_preloads)
+        {
+            preloaded = _preloads.Remove(name, out pending);
+        }
+
+        var sprite = preloaded ? pending.Sprite.Value : LoadSprite(name);
         _sprites[name] = sprite;
         if (sprite is null)
         {

@@ -15,6 +15,10 @@ public sealed partial class LevelsConfig
 
     private readonly Dictionary<int, string> _levels;
     private readonly Dictionary<int, List<BlocksLevelInfo>> _levelInfos = [];
+
+    // Sides given to a worker to parse ahead of their first use; the tables themselves are only touched by the caller.
+    // A side the worker has not begun yet is parsed by its first user instead of waiting for a busy thread pool.
+    private readonly Dictionary<int, Lazy<List<BlocksLevelInfo>?>> _parsing = [];
     private readonly RandomRange _random;
 
     /// <summary>Takes the layout text of every side; <paramref name="random"/> chooses among a side's layouts.</summary>
@@ -92,6 +96,27 @@ public sealed partial class LevelsConfig
         return RotateField(chosen.GetCopy(), 0, _random);
     }
 
+    /// <summary>
+    /// Starts parsing every side's layouts on a worker, smallest side first, so the level that first asks for a side
+    /// (in the frame that starts it) takes the result instead of reading and checking the whole file then. One
+    /// worker for all sides: on a busy machine more would only crowd the main thread.
+    /// </summary>
+    public void ParseAhead()
+    {
+        var ahead = new List<Lazy<List<BlocksLevelInfo>?>>();
+        foreach (var (side, text) in _levels.OrderBy(static level => level.Key))
+        {
+            if (!_levelInfos.ContainsKey(side) && !_parsing.ContainsKey(side))
+            {
+                var parse = new Lazy<List<BlocksLevelInfo>?>(() => Parse(side, text), LazyThreadSafetyMode.ExecutionAndPublication);
+                _parsing[side] = parse;
+                ahead.Add(parse);
+            }
+        }
+
+        _ = Task.Run(() => ahead.ForEach(static parse => _ = parse.Value));
+    }
+
     /// <summary>The playable layouts of a side, parsed on first use and kept; null when the side has no readable text.</summary>
     public IReadOnlyList<BlocksLevelInfo>? GetLayouts(int fieldSize)
     {
@@ -100,11 +125,31 @@ public sealed partial class LevelsConfig
             return cached;
         }
 
-        if (!_levels.TryGetValue(fieldSize, out var text))
+        List<BlocksLevelInfo>? playable;
+        if (_parsing.Remove(fieldSize, out var parsing))
+        {
+            playable = parsing.Value;
+        }
+        else if (_levels.TryGetValue(fieldSize, out var text))
+        {
+            playable = Parse(fieldSize, text);
+        }
+        else
         {
             return null;
         }
 
+        if (playable is not null)
+        {
+            _levelInfos[fieldSize] = playable;
+        }
+
+        return playable;
+    }
+
+    // Reads a side's layouts and keeps the playable ones; touches nothing shared, so any thread may run it.
+    private static List<BlocksLevelInfo>? Parse(int fieldSize, string text)
+    {
         var parsed = BoardJson.Read<List<BlocksLevelInfo>>(text);
         if (parsed is null)
         {
@@ -121,7 +166,6 @@ public sealed partial class LevelsConfig
             }
         }
 
-        _levelInfos[fieldSize] = playable;
         return playable;
     }
 }

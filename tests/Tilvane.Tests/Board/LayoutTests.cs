@@ -60,10 +60,17 @@ public sealed class LayoutTests
         Assert.True(side == 4 || four * 3 > all * 2, $"{four} of {all} figures have four cells");
     }
 
-    [Fact]
-    public void A_chosen_layout_is_a_private_copy_and_the_text_is_parsed_once()
+    // Layouts parsed ahead on workers must be the very ones a first use would parse.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_chosen_layout_is_a_private_copy_and_the_text_is_parsed_once(bool parsedAhead)
     {
         var config = LevelsConfig.FromFolder(BoardFixtures.LayoutsFolder, BoardFixtures.Seeded(3));
+        if (parsedAhead)
+        {
+            config.ParseAhead();
+        }
 
         var first = config.GetLevel(LevelComplexity.Size10x10)!;
         var cached = config.GetLayouts(10);
@@ -81,8 +88,10 @@ public sealed class LayoutTests
         Assert.Equal(10, second.Size);
     }
 
-    [Fact]
-    public void A_side_without_readable_layouts_gives_none_and_broken_layouts_are_left_out()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_side_without_readable_layouts_gives_none_and_broken_layouts_are_left_out(bool parsedAhead)
     {
         var good = BoardJson.Write(new List<BlocksLevelInfo> { BoardFixtures.Bars4() });
         var overlapping = BoardFixtures.Bars4();
@@ -90,6 +99,10 @@ public sealed class LayoutTests
         var mixed = BoardJson.Write(new List<BlocksLevelInfo> { overlapping, BoardFixtures.Bars4() });
         var texts = new Dictionary<int, string> { [4] = mixed, [5] = "null", [6] = "[{\"key\":", [7] = "[]", [8] = good };
         var config = new LevelsConfig(texts, BoardFixtures.Seeded(1));
+        if (parsedAhead)
+        {
+            config.ParseAhead();
+        }
 
         Assert.Single(config.GetLayouts(4)!);
         Assert.Null(config.GetLevel(5));

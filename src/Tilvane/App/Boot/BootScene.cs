@@ -28,6 +28,8 @@ public static class BootScene
         root.Rect.Stretch();
         root.SetParent(null);
 
+        // A picture of the other theme decoded ahead (GameLaunch.Prepare) is not needed.
+        AssetStore.Shared.DropPreload(SplashScreen.PictureName(!dark));
         var splash = SplashScreen.Template(dark);
         splash.Node.Name = SplashName;
         splash.Node.SetParent(root, keepWorldPosition: false);

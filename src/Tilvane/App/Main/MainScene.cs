@@ -40,6 +40,7 @@ public static class MainScene
         menu.ViewAnimator.Bind(menu.Shade, navigation);
 
         var layouts = LevelsConfig.FromFolder(Path.Combine(AssetStore.Shared.Root, LayoutsFolder), GameRandom.Range);
+        layouts.ParseAhead();
         LevelProgressData.LevelsConfig = layouts;
         LevelProgressData.HolesGenerator ??= HolesGenerator();
         var windows = new LevelWindows();

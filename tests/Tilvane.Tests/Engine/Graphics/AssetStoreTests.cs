@@ -33,6 +33,26 @@ public sealed class AssetStoreTests : IDisposable
         sprite.Texture.Destroy();
     }
 
+    [Fact]
+    public void A_sprite_decoded_ahead_is_the_one_handed_out_and_one_let_go_is_loaded_anew()
+    {
+        var store = new AssetStore(Path.Combine(_root, "Assets"));
+        store.Preload("Card", "Missing");
+        var sprite = store.Sprite("Card")!;
+        Assert.Same(sprite, store.Sprite("Card"));
+        Assert.Equal(new Vector4(3, 2, 3, 4), sprite.Border);
+        Assert.Null(store.Sprite("Missing"));
+
+        var other = new AssetStore(Path.Combine(_root, "Assets"));
+        other.Preload("Card");
+        other.DropPreload("Card");
+        var fresh = other.Sprite("Card")!;
+        Assert.False(fresh.Texture.IsDestroyed);
+        Assert.Equal((9, 9), (fresh.Texture.Width, fresh.Texture.Height));
+        sprite.Texture.Destroy();
+        fresh.Texture.Destroy();
+    }
+
     [Theory]
     [InlineData("../secret.txt")]
     [InlineData("Sprites/../../secret.txt")]
