@@ -167,10 +167,42 @@ public static partial class Kit
         var visual = Filling("Visual", node);
         SoftShadow(visual, KitSizes.PillShadowBlur, KitSizes.PillShadowDrop, glow);
         var pill = Paint(visual, new Image { Shape = ImageShape.Pill }, fill);
-        var label = LineLabel(visual, text, KitSizes.ButtonText, FontWeight.SemiBold, KitColors.OnAccent);
-        label.Rect.OffsetMin = new Vector2(KitSizes.ButtonTextInset, 0f);
-        label.Rect.OffsetMax = new Vector2(-KitSizes.ButtonTextInset, 0f);
+        PillLabel(visual, text, KitSizes.ButtonText, FontWeight.SemiBold, KitColors.OnAccent, KitSizes.ButtonTextInset);
         return Pressable(node, new Button(), pill, visual);
+    }
+
+    /// <summary>
+    /// The text of a pill: one line kept the pill's padding away from both rounded ends, shrinking within that room
+    /// rather than reaching them.
+    /// </summary>
+    public static TextLabel PillLabel(Node pill, string text, float size, FontWeight weight, ThemeMap<Color> colors, float padding)
+    {
+        var label = LineLabel(pill, text, size, weight, colors);
+        label.Rect.OffsetMin = new Vector2(padding, 0f);
+        label.Rect.OffsetMax = new Vector2(-padding, 0f);
+        return label;
+    }
+
+    /// <summary>
+    /// Sets a mark (an ad sign, a price, a timer) into a pill button at one end, inside the pill's padding, and moves
+    /// the button's text clear of it, so a long translation shrinks beside the mark instead of running under it. With
+    /// <paramref name="centred"/> the text gives up the same room at the other end too and stays in the pill's middle.
+    /// </summary>
+    public static Node PillMark(Component button, Node mark, PillEnd end, Vector2 size, bool centred = false, float padding = KitSizes.ButtonTextInset)
+    {
+        var visual = button.Node.Find("Visual") ?? button.Node;
+        var label = LabelOf(button);
+        mark.SetParent(visual);
+        var side = end == PillEnd.Start ? 0f : 1f;
+        var anchor = new Vector2(side, 0.5f);
+        mark.Rect.Place(anchor, anchor, anchor, size, new Vector2(end == PillEnd.Start ? padding : -padding, 0f));
+
+        var room = padding + size.X + KitSizes.PillMarkGap;
+        var start = end == PillEnd.Start || centred ? room : 0f;
+        var finish = end == PillEnd.End || centred ? room : 0f;
+        label.Rect.OffsetMin = label.Rect.OffsetMin with { X = MathF.Max(label.Rect.OffsetMin.X, start) };
+        label.Rect.OffsetMax = label.Rect.OffsetMax with { X = MathF.Min(label.Rect.OffsetMax.X, -finish) };
+        return mark;
     }
 
     /// <summary>Makes a node answer taps: the fill darkens under the pointer and when held, and the visual shrinks.</summary>

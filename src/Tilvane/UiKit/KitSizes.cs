@@ -27,6 +27,9 @@ public static class KitSizes
     public const float ButtonWidth = 760f;
     public const float ButtonTextInset = 48f;
 
+    /// <summary>Room between a mark at a pill button's end (an ad sign, a price) and the button's text.</summary>
+    public const float PillMarkGap = 12f;
+
     public const float IconButtonSize = 124f;
     public const float IconButtonIcon = 60f;
 

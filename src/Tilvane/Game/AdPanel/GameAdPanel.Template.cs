@@ -48,11 +48,10 @@ public sealed partial class GameAdPanel
         panel._showButton = Kit.PrimaryButton(LockitKey.game_ad_show_btn);
         Place(panel._showButton.Node, node, -(ButtonWidth + ButtonGap) / 2f);
         var label = Kit.LabelOf(panel._showButton);
-        label.Rect.OffsetMax = new Vector2(-(TimerSize + KitSizes.ButtonTextInset), 0f);
         label.AutoSize = true;
         label.MinSize = KitSizes.CaptionText;
         label.MaxSize = KitSizes.ButtonText;
-        panel._showButtonTimerText = TimerBubble(panel._showButton.Node.Find("Visual")!);
+        panel._showButtonTimerText = TimerBubble(panel._showButton);
 
         panel._removeButton = Kit.RewardButton(LockitKey.game_ad_remove_btn);
         Place(panel._removeButton.Node, node, (ButtonWidth + ButtonGap) / 2f);
@@ -74,11 +73,9 @@ public sealed partial class GameAdPanel
     }
 
     /// <summary>The seconds left, in a white bubble at the right end of the show button.</summary>
-    private static TextLabel TimerBubble(Node visual)
+    private static TextLabel TimerBubble(Component button)
     {
-        var bubble = new Node("Timer", visual);
-        bubble.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(TimerSize, TimerSize),
-            new Vector2(-(ButtonHeight - TimerSize) / 2f, 0f));
+        var bubble = Kit.PillMark(button, new Node("Timer"), PillEnd.End, new Vector2(TimerSize, TimerSize), padding: (ButtonHeight - TimerSize) / 2f);
         Kit.Paint(bubble, new Image { Shape = ImageShape.Circle, RaycastTarget = false }, KitColors.OnAccent);
         var text = Kit.LineLabel(bubble, "5", KitSizes.BodyText, FontWeight.Bold, KitColors.Accent);
         text.Node.Name = "ShowButtonTimerText";

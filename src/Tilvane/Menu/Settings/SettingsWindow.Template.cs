@@ -80,9 +80,7 @@ public sealed partial class SettingsWindow
         tab._removeAdsButton = Kit.PrimaryButton("settings_remove_ads");
         tab._removeAdsButton.Node.Name = "RemoveAdsButton";
         var ad = Kit.Icon(KitIcon.Ad, KitColors.OnAccent);
-        var visual = tab._removeAdsButton.Node.Find("Visual")!;
-        ad.Node.SetParent(visual);
-        ad.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(KitSizes.IconButtonIcon, KitSizes.IconButtonIcon), new Vector2(KitSizes.ButtonTextInset, 0f));
+        Kit.PillMark(tab._removeAdsButton, ad.Node, PillEnd.Start, new Vector2(KitSizes.IconButtonIcon, KitSizes.IconButtonIcon), centred: true);
         var wrapper = new Node("AdsPannelWrapper");
         var column = wrapper.AddComponent(new ColumnLayout());
         column.ControlChildWidth = true;

@@ -77,15 +77,12 @@ internal static class OfferKit
     /// <summary>A coin and a price at the right end of a pill button; the button's own text keeps clear of them.</summary>
     public static TextLabel PriceTag(Button button)
     {
-        var visual = button.Node.Find("Visual")!;
         var label = Kit.LabelOf(button);
-        label.Rect.OffsetMax = new Vector2(-(TagWidth + KitSizes.ButtonTextInset / 2f), 0f);
         label.AutoSize = true;
         label.MinSize = KitSizes.CaptionText;
         label.MaxSize = KitSizes.ButtonText;
 
-        var tag = new Node("Price", visual);
-        tag.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(TagWidth, KitSizes.PillHeight), new Vector2(-KitSizes.ButtonTextInset, 0f));
+        var tag = Kit.PillMark(button, new Node("Price"), PillEnd.End, new Vector2(TagWidth, KitSizes.PillHeight));
         var coin = Kit.Icon(KitIcon.Coin);
         coin.Node.SetParent(tag);
         coin.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(KitSizes.CoinIcon, KitSizes.CoinIcon), Vector2.Zero);
@@ -98,17 +95,13 @@ internal static class OfferKit
     /// <summary>The ad mark at the left end of a pill button, with the button's text moved clear of it.</summary>
     public static void AdMark(Button button)
     {
-        var visual = button.Node.Find("Visual")!;
         var label = Kit.LabelOf(button);
-        label.Rect.OffsetMin = new Vector2(KitSizes.ButtonTextInset + AdIconSize + 12f, 0f);
-        label.Rect.OffsetMax = new Vector2(-(KitSizes.ButtonTextInset + AdIconSize + 12f), 0f);
         label.AutoSize = true;
         label.MinSize = KitSizes.CaptionText;
         label.MaxSize = KitSizes.ButtonText;
         var icon = Kit.Icon(KitIcon.Ad, KitColors.OnAccent);
         icon.Node.Name = "AdIcon";
-        icon.Node.SetParent(visual);
-        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(AdIconSize, AdIconSize), new Vector2(KitSizes.ButtonTextInset, 0f));
+        Kit.PillMark(button, icon.Node, PillEnd.Start, new Vector2(AdIconSize, AdIconSize), centred: true);
     }
 
     /// <summary>A quiet way out: a text in soft ink on a pill that shows only under the pointer.</summary>

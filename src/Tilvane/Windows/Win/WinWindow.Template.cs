@@ -41,6 +41,7 @@ public sealed partial class WinWindow
     private const float CoinsTop = 56f;
     private const float TooltipWidth = 520f;
     private const float TooltipHeight = 96f;
+    private const float PriceTagWidth = 200f;
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
@@ -375,22 +376,19 @@ public sealed partial class WinWindow
         return button;
     }
 
-    /// <summary>The premium button's price: a coin and the amount at its right end.</summary>
     /// <summary>The ad mark at the start of a button that plays a rewarded ad.</summary>
     private static AdIconActivator AdIcon(Button button)
     {
         var icon = Kit.Icon(KitIcon.Ad, KitColors.OnAccent);
         icon.Node.Name = "AdIcon";
-        icon.Node.SetParent(button.Node.Find("Visual")!);
-        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(KitSizes.IconButtonIcon, KitSizes.IconButtonIcon), new Vector2(KitSizes.ButtonTextInset, 0f));
+        Kit.PillMark(button, icon.Node, PillEnd.Start, new Vector2(KitSizes.IconButtonIcon, KitSizes.IconButtonIcon), centred: true);
         return icon.Node.AddComponent(new AdIconActivator());
     }
 
+    /// <summary>The premium button's price: a coin and the amount at its right end.</summary>
     private static TextLabel PriceTag(Button button)
     {
-        var visual = button.Node.Find("Visual")!;
-        var tag = new Node("Price", visual);
-        tag.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(200f, KitSizes.PillHeight), new Vector2(-KitSizes.ButtonTextInset, 0f));
+        var tag = Kit.PillMark(button, new Node("Price"), PillEnd.End, new Vector2(PriceTagWidth, KitSizes.PillHeight));
         var coin = Kit.Icon(KitIcon.Coin);
         coin.Node.SetParent(tag);
         coin.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(KitSizes.CoinIcon, KitSizes.CoinIcon), Vector2.Zero);

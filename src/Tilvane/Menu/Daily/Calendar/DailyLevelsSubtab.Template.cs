@@ -128,8 +128,7 @@ public sealed partial class DailyLevelsSubtab
 
         var ad = Kit.Icon(KitIcon.Ad, KitColors.OnAccent);
         ad.Node.Name = "PlayButtonAd";
-        ad.Node.SetParent(visual);
-        ad.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(KitSizes.IconButtonIcon, KitSizes.IconButtonIcon), new Vector2(KitSizes.ButtonTextInset, 0f));
+        Kit.PillMark(button, ad.Node, PillEnd.Start, new Vector2(KitSizes.IconButtonIcon, KitSizes.IconButtonIcon), centred: true);
         subtab._playButtonAd = ad.Node;
         return button;
     }

@@ -1,3 +1,4 @@
+using Tilvane.Device.Theme;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Text;
 using Tilvane.Engine.Ui;
@@ -10,7 +11,7 @@ internal static class BannerCard
 {
     public const float Height = 420f;
     public const float PillHeight = 96f;
-    public const float PillWidth = 230f;
+    public const float PillWidth = 280f;
     public const float Inset = 36f;
     public const float TitleSize = 60f;
 
@@ -79,23 +80,10 @@ internal static class BannerCard
         var corner = new Vector2(1f, 0f);
         node.Rect.Place(corner, corner, corner, new Vector2(PillWidth, PillHeight), new Vector2(-Inset, Inset));
         var fill = node.AddComponent(new Image { Shape = ImageShape.Pill, Color = Color.White, RaycastTarget = takesTaps });
-        var label = new Node("Label", node);
-        label.Rect.Stretch();
-        label.AddComponent(new TextLabel
-        {
-            Text = KitText.Resolve(key),
-            FontName = FontLibrary.GameFamily,
-            FontSize = KitSizes.BodyText,
-            Weight = FontWeight.Bold,
-            Color = KitColors.Accent.Light,
-            Alignment = TextAlignment.Center,
-            WordWrap = false,
-            AutoSize = true,
-            MinSize = KitSizes.SmallestText,
-            MaxSize = KitSizes.BodyText,
-            RaycastTarget = false,
-            RichText = false,
-        });
+
+        // White on a picture in either theme, so its accent text keeps the light theme's.
+        var accent = new ThemeMap<Color>(KitColors.Accent.Light, KitColors.Accent.Light);
+        Kit.PillLabel(node, KitText.Resolve(key), KitSizes.BodyText, FontWeight.Bold, accent, KitSizes.PillTextInset);
         if (takesTaps)
         {
             node.AddComponent(new Engine.Ui.Controls.Button { TargetGraphic = fill, PressedScale = 0.96f, ScaleTarget = node.Rect });
