@@ -10,6 +10,8 @@ internal sealed class LaunchedGame(GameLaunch game) : IWindowGame
 
     public bool NeedsDraw => game.NeedsDraw;
 
+    public double IdleSeconds => game.IdleSeconds;
+
     public bool QuitRequested => game.QuitRequested;
 
     /// <summary>The game's background, for the bars around the surface.</summary>
