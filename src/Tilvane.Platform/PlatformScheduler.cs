@@ -58,6 +58,25 @@ public sealed class PlatformScheduler : IWorldSystem
         }
     }
 
+    /// <summary>Until the first answer is due by the clock; an answer asked for this frame comes in the next.</summary>
+    public double IdleSeconds
+    {
+        get
+        {
+            var now = Clock.UtcNow;
+            var idle = double.PositiveInfinity;
+            lock (_gate)
+            {
+                for (var i = 0; i < _waiting.Count; i++)
+                {
+                    idle = Math.Min(idle, Math.Max(0d, (_waiting[i].Due - now).TotalSeconds));
+                }
+            }
+
+            return idle;
+        }
+    }
+
     public void Run()
     {
         var now = Clock.UtcNow;

@@ -63,9 +63,23 @@ internal sealed class GameRig : IDisposable
         var due = _frames * TimeSpan.TicksPerSecond / 60;
         _clock.Advance(TimeSpan.FromTicks(due - _clockTicksMoved));
         _clockTicksMoved = due;
+        StepAndDraw(FrameSeconds, draw);
+    }
 
+    /// <summary>One frame of the length given, as a window that slept takes it: the clock moves on as much.</summary>
+    public void Frame(double seconds, bool draw = true)
+    {
+        var ticks = (long)(seconds * TimeSpan.TicksPerSecond);
+        _clock.Advance(TimeSpan.FromTicks(ticks));
+        _clockTicksMoved += ticks;
+        _frames = _clockTicksMoved * 60 / TimeSpan.TicksPerSecond;
+        StepAndDraw(seconds, draw);
+    }
+
+    private void StepAndDraw(double seconds, bool draw)
+    {
         var start = Stopwatch.GetTimestamp();
-        Game.Step(FrameSeconds);
+        Game.Step(seconds);
         var stepped = Stopwatch.GetTimestamp();
         LastStepMs = Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds;
         LastDrew = false;

@@ -17,9 +17,13 @@ internal static class PlayBench
     private const double WinSeconds = 6;
     private const int StillFrames = 180;
     private const int BoardSettleFrames = 60;
-    private const int WinSettleFrames = 300;
+    // The win window is still once its confetti has fallen: about twenty seconds after it opened.
+    private const int WinSettleFrames = 1200;
     private const long AllocationTarget = 1024;
-    private const double StillCpuTarget = 0.02;
+    private const double StillCpuTarget = 0.01;
+
+    // The win window's shine turns for ever; its steps may take this much of a core.
+    private const double StillWinCpuTarget = 0.10;
 
     public static int Run()
     {
@@ -40,11 +44,11 @@ internal static class PlayBench
             $"  {"alloc",-14} {bytesPerFrame} bytes a steady drag frame (under {AllocationTarget}) {(bytesPerFrame < AllocationTarget ? "ok" : "MISSED")}; {drawnShare:P0} of drag frames drawn"));
         ok &= bytesPerFrame < AllocationTarget;
 
-        ok &= Still(rig, "still board", BoardSettleFrames);
+        ok &= Still(rig, "still board", BoardSettleFrames, StillCpuTarget);
 
         var win = Win(rig, bare);
         ok &= win.Report();
-        ok &= Still(rig, "still win", WinSettleFrames);
+        ok &= Still(rig, "still win", WinSettleFrames, StillWinCpuTarget, drawsAllowed: true);
         Console.WriteLine(ok ? "  result  ok" : "  result  MISSED");
         return ok ? 0 : 1;
     }
@@ -164,37 +168,47 @@ internal static class PlayBench
     }
 
     /// <summary>
-    /// Frames at a real 60 a second with nothing happening: none may draw, and the process may use little CPU. The
-    /// board's idle help starts after a few seconds and the win window's shine turns for ever, both on purpose, so
-    /// the still board is measured between a drop settling and the help.
+    /// Three real seconds with nothing happening, paced as the desktop window paces them: a frame every 1/60 s while
+    /// the game has work, a sleep for as long as it says it has none. Nothing may be drawn, and the process may use
+    /// little CPU. The board's idle help starts after a few seconds and the win window's shine turns for ever (in
+    /// steps), both on purpose, so the still board is measured between a drop settling and the help, and the still
+    /// win window counts the shine's steps and their drawing against its own target.
     /// </summary>
-    private static bool Still(GameRig rig, string name, int settleFrames)
+    private static bool Still(GameRig rig, string name, int settleFrames, double cpuTarget, bool drawsAllowed = false)
     {
         rig.Frames(settleFrames);
         var drawn = 0;
+        var steps = 0;
         var process = Process.GetCurrentProcess();
         process.Refresh();
         var cpuBefore = process.TotalProcessorTime;
         var start = Stopwatch.GetTimestamp();
+        var end = start + (long)(StillFrames / 60.0 * Stopwatch.Frequency);
         var frameTicks = Stopwatch.Frequency / 60;
-        for (var i = 0; i < StillFrames; i++)
+        var last = start;
+        while (Stopwatch.GetTimestamp() < end)
         {
-            rig.Frame();
-            drawn += rig.LastDrew ? 1 : 0;
-            var due = start + ((i + 1) * frameTicks);
-            var wait = due - Stopwatch.GetTimestamp();
+            var idle = rig.Game.IdleSeconds;
+            var due = idle * Stopwatch.Frequency > frameTicks ? last + (long)(Math.Min(idle, 1.0) * Stopwatch.Frequency) : last + frameTicks;
+            var wait = Math.Min(due, end) - Stopwatch.GetTimestamp();
             if (wait > 0)
             {
                 Thread.Sleep(TimeSpan.FromSeconds(wait / (double)Stopwatch.Frequency));
             }
+
+            var now = Stopwatch.GetTimestamp();
+            rig.Frame((now - last) / (double)Stopwatch.Frequency);
+            last = now;
+            steps++;
+            drawn += rig.LastDrew ? 1 : 0;
         }
 
         var wall = Stopwatch.GetElapsedTime(start);
         process.Refresh();
         var cpu = (process.TotalProcessorTime - cpuBefore).TotalSeconds / wall.TotalSeconds;
-        var ok = drawn == 0 && cpu < StillCpuTarget;
+        var ok = (drawsAllowed || drawn == 0) && cpu < cpuTarget;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {name,-14} {drawn} of {StillFrames} frames drawn (none), {cpu:P1} of a core (under {StillCpuTarget:P0}), {Texture.LiveCount} textures {(ok ? "ok" : "MISSED")}"));
+            $"  {name,-14} {steps} steps and {drawn} frames drawn in {wall.TotalSeconds:F1} s{(drawsAllowed ? string.Empty : " (none)")}, {cpu:P1} of a core (under {cpuTarget:P0}), {Texture.LiveCount} textures {(ok ? "ok" : "MISSED")}"));
         return ok;
     }
 }

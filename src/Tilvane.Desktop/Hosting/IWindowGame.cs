@@ -14,6 +14,12 @@ internal interface IWindowGame
     /// <summary>Whether anything changed since the last <see cref="Draw"/>.</summary>
     bool NeedsDraw { get; }
 
+    /// <summary>
+    /// Seconds the game can go without a step, asked after one: 0 when the next frame has work; the time to its next
+    /// timed wait otherwise, or infinity when only input or its workers can change anything.
+    /// </summary>
+    double IdleSeconds { get; }
+
     /// <summary>Whether the game asked to close itself.</summary>
     bool QuitRequested { get; }
 

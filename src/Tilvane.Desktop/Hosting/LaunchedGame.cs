@@ -15,6 +15,8 @@ internal sealed class LaunchedGame(GameLaunch game, HostLog log) : IWindowGame
 
     public bool NeedsDraw => game.NeedsDraw;
 
+    public double IdleSeconds => game.IdleSeconds;
+
     public bool QuitRequested => game.QuitRequested;
 
     /// <summary>The game's background, for the bars around the surface.</summary>

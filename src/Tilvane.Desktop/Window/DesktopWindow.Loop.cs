@@ -3,6 +3,7 @@ using System.Globalization;
 using SDL;
 using SkiaSharp;
 using Tilvane.Desktop.Hosting;
+using Tilvane.Engine.Threading;
 using static SDL.SDL3;
 
 namespace Tilvane.Desktop.Window;
@@ -15,6 +16,10 @@ internal sealed unsafe partial class DesktopWindow
     private const int MinimisedWaitMilliseconds = 250;
 
     private static readonly long FrameTicks = (long)(Stopwatch.Frequency / FramesPerSecond);
+
+    // A still game sleeps until input, a wake from its workers or its next timed wait, but looks at least this
+    // often, so nothing it forgot to announce waits long.
+    private const double LongestSleepSeconds = 1.0;
 
     // After this long without drawing the window says once that it has gone still; the log then shows when the
     // screen settled and how many frames it took.
@@ -29,9 +34,14 @@ internal sealed unsafe partial class DesktopWindow
     private int _fitHeight;
     private float _pixelsPerUnitX = 1f;
     private float _pixelsPerUnitY = 1f;
+    private uint _wakeEvent;
+    private int _wakePushed;
 
     /// <summary>How many frames were put on the screen; a still scene adds none.</summary>
     public long FramesDrawn { get; private set; }
+
+    /// <summary>How many frames the game ran; a still game sleeps and adds few.</summary>
+    public long FramesStepped { get; private set; }
 
     /// <summary>Shows the window and runs the game until the window is closed or a quit comes from outside.</summary>
     /// <remarks>The game's <see cref="IWindowGame.Quit"/> has returned, and so its saves are done, when this returns.</remarks>
@@ -41,7 +51,30 @@ internal sealed unsafe partial class DesktopWindow
         var relay = _relay = new GameRelay(game);
         SDL_ShowWindow(_window);
         MeasureWindow();
+        _wakeEvent = SDL_RegisterEvents(1);
+        FrameWake.Requested += PushWake;
+        try
+        {
+            Loop(game, relay, signals);
+        }
+        finally
+        {
+            FrameWake.Requested -= PushWake;
+        }
+    }
 
+    // Called from any thread; one wake event at a time is enough to end a sleep.
+    private void PushWake()
+    {
+        if (_wakeEvent != 0 && Interlocked.Exchange(ref _wakePushed, 1) == 0)
+        {
+            var wake = new SDL_Event { type = _wakeEvent };
+            SDL_PushEvent(&wake);
+        }
+    }
+
+    private void Loop(IWindowGame game, GameRelay relay, QuitSignals signals)
+    {
         SDL_Event e;
         var last = Stopwatch.GetTimestamp();
         var lastDrawn = last;
@@ -80,7 +113,7 @@ internal sealed unsafe partial class DesktopWindow
             }
 
             var now = Stopwatch.GetTimestamp();
-            game.Step((now - last) / (double)Stopwatch.Frequency);
+            Step(game, now - last);
             last = now;
             if (game.QuitRequested)
             {
@@ -102,14 +135,58 @@ internal sealed unsafe partial class DesktopWindow
             else if (!stillSaid && now - lastDrawn >= StillTicks)
             {
                 stillSaid = true;
-                _log.Write(Invariant($"still after {FramesDrawn} frames"));
+                _log.Write(Invariant($"still after {FramesDrawn} frames and {FramesStepped} steps"));
             }
 
-            WaitForNextFrame(frameStart + FrameTicks);
+            var idle = game.IdleSeconds;
+            if (idle * Stopwatch.Frequency <= FrameTicks || _windowDirty)
+            {
+                WaitForNextFrame(frameStart + FrameTicks);
+                continue;
+            }
+
+            // Nothing will change before the game's next timed wait: sleep until then, or until input or a worker
+            // wakes the loop, and still wake to say the window went still.
+            var until = now + (long)(Math.Min(idle, LongestSleepSeconds) * Stopwatch.Frequency);
+            if (!stillSaid)
+            {
+                until = Math.Min(until, lastDrawn + StillTicks);
+            }
+
+            if (Sleep(until))
+            {
+                // Input woke the loop: the time slept goes by in a frame of its own before the input is handed over,
+                // so what the input starts begins from the present rather than swallowing the sleep in its first
+                // step. A timed wake needs no such frame; the next one is it.
+                now = Stopwatch.GetTimestamp();
+                Step(game, now - last);
+                last = now;
+            }
         }
 
-        _log.Write(Invariant($"closing after {FramesDrawn} frames"));
+        _log.Write(Invariant($"closing after {FramesDrawn} frames and {FramesStepped} steps"));
         game.Quit();
+    }
+
+    private void Step(IWindowGame game, long ticks)
+    {
+        game.Step(ticks / (double)Stopwatch.Frequency);
+        FramesStepped++;
+    }
+
+    // Sleeps until the time given or an event comes, which stays queued for the loop; true when an event came.
+    private bool Sleep(long until)
+    {
+        var remaining = until - Stopwatch.GetTimestamp();
+        if (remaining <= 0)
+        {
+            return false;
+        }
+
+        var milliseconds = (int)Math.Ceiling(remaining * 1000.0 / Stopwatch.Frequency);
+        var woken = SDL_WaitEventTimeout(null, milliseconds);
+        Interlocked.Exchange(ref _wakePushed, 0);
+        return woken;
     }
 
     // Sleeps until the next frame is due but wakes at once for input, which is handed over as it comes.

@@ -11,6 +11,9 @@ public sealed partial class Renderer
     private CachedLayer? _recording;
     private CachedLayer? _drawingThrough;
 
+    // The node of a layer that fades as one while its picture is made: its own groups count as opaque there.
+    private Node? _fadingLayer;
+
     /// <summary>Whether this node's cached layer should stand in for its subtree here.</summary>
     private bool UsesCache(CachedLayer layer) => UseCachedLayers && !_inlineLayers && _recording is null && layer != _drawingThrough;
 
@@ -20,11 +23,17 @@ public sealed partial class Renderer
     /// it changes every frame. Compositing a picture drawn over transparency gives the pixels drawing each graphic
     /// in turn would, since every graphic blends over what lies under it.
     /// </summary>
-    private void DrawCached(Node node, CachedLayer layer, float alpha, SKRect cull, bool layerRoot)
+    /// <remarks>
+    /// <paramref name="alpha"/> comes from the groups above the node, <paramref name="faded"/> includes its own.
+    /// A layer that fades as one gets the whole alpha of the groups on its node and above, keeps a picture drawn
+    /// opaque and lays the alpha over it, so a fade costs one picture a frame.
+    /// </remarks>
+    private void DrawCached(Node node, CachedLayer layer, float alpha, float faded, SKRect cull, bool layerRoot)
     {
         var matrix = _base.PreConcat(ToSk(NodeToDevice(node)));
         var clip = _canvas.DeviceClipBounds;
-        var key = new LayerKey(matrix, alpha, cull, clip, CachedLayer.Generation);
+        var fades = layer.FadesAsOne;
+        var key = new LayerKey(matrix, fades ? 1f : alpha, cull, clip, CachedLayer.Generation);
         switch (layer.Decide(key))
         {
             case LayerUse.Direct:
@@ -40,7 +49,16 @@ public sealed partial class Renderer
 
                 return;
             case LayerUse.Record:
-                layer.Store(Record(node, layer, alpha, cull, layerRoot, clip, out var origin), origin, key);
+                _fadingLayer = fades ? node : null;
+                try
+                {
+                    layer.Store(Record(node, layer, fades ? 1f : alpha, cull, layerRoot, clip, out var origin), origin, key);
+                }
+                finally
+                {
+                    _fadingLayer = null;
+                }
+
                 break;
         }
 
@@ -51,7 +69,8 @@ public sealed partial class Renderer
         }
 
         _canvas.SetMatrix(SKMatrix.Identity);
-        _canvas.DrawImage(picture, at.X, at.Y, SKSamplingOptions.Default, null);
+        var paint = fades && faded < 1f ? Paints.Fill(new SKColor(255, 255, 255, (byte)Math.Clamp((int)MathF.Round(faded * 255f), 0, 255))) : null;
+        _canvas.DrawImage(picture, at.X, at.Y, SKSamplingOptions.Default, paint);
         DrawnCount++;
     }
 

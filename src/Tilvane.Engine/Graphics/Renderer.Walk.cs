@@ -24,7 +24,7 @@ public sealed partial class Renderer
                 case Graphic:
                     hasGraphic = true;
                     break;
-                case CanvasGroup { Enabled: true } group:
+                case CanvasGroup { Enabled: true } group when node != _fadingLayer:
                     alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
                     break;
                 case Mask { Enabled: true } found:
@@ -47,7 +47,7 @@ public sealed partial class Renderer
 
         if (cached is not null)
         {
-            DrawCached(node, cached, incoming, cull, layerRoot);
+            DrawCached(node, cached, incoming, alpha, cull, layerRoot);
             return;
         }
 

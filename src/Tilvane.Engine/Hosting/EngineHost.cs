@@ -36,6 +36,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>True when the next <see cref="Draw"/> would show something new.</summary>
     public bool NeedsDraw => World.NeedsRedraw;
 
+    /// <summary>Seconds the game can go without a frame (see <see cref="World.IdleSeconds"/>).</summary>
+    public double IdleSeconds => _pending.Count > 0 ? 0d : World.IdleSeconds();
+
     public bool IsPaused => World.IsPaused;
 
     /// <summary>Runs one frame of the given real length.</summary>
@@ -156,6 +159,8 @@ public sealed class EngineHost : IDisposable
     private sealed class PointerPump(EngineHost host) : IWorldSystem
     {
         public SystemPhase Phase => SystemPhase.Input;
+
+        public double IdleSeconds => host._pending.Count > 0 ? 0d : double.PositiveInfinity;
 
         public void Run() => host.Deliver();
     }

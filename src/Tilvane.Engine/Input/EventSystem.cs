@@ -92,6 +92,17 @@ public sealed partial class EventSystem : IWorldSystem, IPointerSink
     public Graphic? RaycastAt(Vector2 surfacePoint) => PointerRaycast.Hit(_world, surfacePoint);
 
     /// <summary>Handles what the host queued since the last frame.</summary>
+    public double IdleSeconds
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _queue.Count > 0 || _hoverStale ? 0d : double.PositiveInfinity;
+            }
+        }
+    }
+
     public void Run()
     {
         lock (_gate)

@@ -127,6 +127,28 @@ public sealed class AnimationState
         RaiseQueued();
     }
 
+    /// <summary>True when no track has anything left to play: each is empty or holds a finished entry with none queued.</summary>
+    public bool IsStill
+    {
+        get
+        {
+            if (_events.Count > 0)
+            {
+                return false;
+            }
+
+            for (var i = 0; i < _tracks.Count; i++)
+            {
+                if (_tracks[i] is { } entry && (!entry.IsComplete || entry.Next is not null || entry.Delay > 0f))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
     /// <summary>
     /// Moves every track on by some seconds (times the state's and each entry's speed), starting queued entries
     /// when their delay has passed. True when any animation time moved, so the pose needs applying.

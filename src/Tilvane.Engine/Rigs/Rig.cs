@@ -129,6 +129,12 @@ public sealed partial class Rig : Graphic
         }
     }
 
+    /// <summary>A rig whose pose is applied and whose animations have all finished (or that is frozen) waits.</summary>
+    protected internal override double IdleSeconds =>
+        _state is null || (_state.Version == _appliedStateVersion && _skeleton!.Version == _appliedSkeletonVersion && (Frozen || _state.IsStill))
+            ? double.PositiveInfinity
+            : 0d;
+
     protected internal override void Update()
     {
         if (!Frozen)

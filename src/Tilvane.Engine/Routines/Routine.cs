@@ -1,3 +1,6 @@
+using Tilvane.Engine.Threading;
+using Tilvane.Engine.Tweens;
+
 namespace Tilvane.Engine.Routines;
 
 /// <summary>
@@ -34,6 +37,9 @@ public sealed class Routine : IOperation
     internal Func<bool>? Condition;
     internal IOperation? Operation;
     internal Task? Task;
+
+    // The task whose end already wakes the host, so a long wait adds one continuation, not one a frame.
+    private Task? _wakeOnEnd;
 
     /// <summary>Stops the routine; <c>finally</c> blocks of its enumerators run.</summary>
     public void Stop()
@@ -189,6 +195,48 @@ public sealed class Routine : IOperation
             default:
                 return false;
         }
+    }
+
+    /// <summary>How many seconds this routine's wait can go without a frame; 0 when it looks every frame.</summary>
+    internal double IdleSeconds(FrameTiming timing)
+    {
+        switch (Waiting)
+        {
+            case WaitKind.Scaled:
+                return timing.TimeScale > 0f ? (Deadline - timing.Seconds) / timing.TimeScale : double.PositiveInfinity;
+            case WaitKind.Real:
+                return Deadline - timing.UnscaledSeconds;
+            case WaitKind.Operation:
+                // Another routine or a tween is counted where it runs; other operations (requests) run off the main
+                // thread, and the end of that work wakes the host.
+                return Operation switch
+                {
+                    null or { IsDone: true } => 0d,
+                    Routine or Tween => double.PositiveInfinity,
+                    _ => BackgroundWork.Running > 0 ? double.PositiveInfinity : 0d,
+                };
+            case WaitKind.Task:
+                return IdleUntilTaskEnds();
+            default:
+                return 0d;
+        }
+    }
+
+    private double IdleUntilTaskEnds()
+    {
+        var task = Task;
+        if (task is null || task.IsCompleted)
+        {
+            return 0d;
+        }
+
+        if (_wakeOnEnd != task)
+        {
+            _wakeOnEnd = task;
+            task.ContinueWith(static _ => FrameWake.Request(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
+
+        return double.PositiveInfinity;
     }
 
     private bool Check(Func<bool>? condition, bool expected)

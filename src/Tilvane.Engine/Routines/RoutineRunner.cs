@@ -93,6 +93,21 @@ public sealed class RoutineRunner
         _routines.Clear();
     }
 
+    /// <summary>How many seconds the routines can go without a frame (see <see cref="World.IdleSeconds"/>).</summary>
+    internal double IdleSeconds(FrameTiming timing)
+    {
+        var idle = double.PositiveInfinity;
+        for (var i = 0; i < _routines.Count && idle > 0d; i++)
+        {
+            if (!_routines[i].IsDone)
+            {
+                idle = Math.Min(idle, _routines[i].IdleSeconds(timing));
+            }
+        }
+
+        return idle;
+    }
+
     internal void StepFrame() => Step(endOfFrame: false);
 
     internal void StepEndOfFrame() => Step(endOfFrame: true);

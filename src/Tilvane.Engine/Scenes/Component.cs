@@ -75,6 +75,13 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// For a component with an update: how many seconds of frames its updates can miss before they have work again.
+    /// 0 (the default) wants every frame; infinity has nothing to do until input or another change comes. Asked
+    /// after a frame, so a host can sleep through a still scene.
+    /// </summary>
+    protected internal virtual double IdleSeconds => 0d;
+
     /// <summary>Runs when the node's rect changed size.</summary>
     protected internal virtual void OnRectChanged()
     {

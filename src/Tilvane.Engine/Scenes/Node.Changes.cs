@@ -19,6 +19,25 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>
+    /// Tells the world that the alpha of a group on this node has changed: like <see cref="MarkChanged"/>, except that
+    /// a cached layer on this node that fades as one keeps its picture and lays the new alpha over it.
+    /// </summary>
+    internal void MarkFaded()
+    {
+        if (_cachedLayer is not { FadesAsOne: true })
+        {
+            MarkChanged();
+            return;
+        }
+
+        World.Current.MarkRedraw();
+        for (var node = Parent; node is not null; node = node.Parent)
+        {
+            node._cachedLayer?.Invalidate();
+        }
+    }
+
     /// <summary>Keeps the node's cached layer at hand, so changes below find it without a search.</summary>
     private void NoteAdded(Component component)
     {

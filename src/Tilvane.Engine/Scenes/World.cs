@@ -350,5 +350,8 @@ public interface IWorldSystem
 {
     SystemPhase Phase { get; }
 
+    /// <summary>How many seconds of frames the system can miss before it has work again; 0 wants every frame.</summary>
+    double IdleSeconds { get; }
+
     void Run();
 }

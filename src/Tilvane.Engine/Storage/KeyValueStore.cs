@@ -204,6 +204,20 @@ public sealed class KeyValueStore
         return false;
     }
 
+    /// <summary>Real seconds until <see cref="FlushIfDue"/> would write; 0 when it has to look at the next frame.</summary>
+    public double FlushDueIn(double unscaledSeconds)
+    {
+        lock (_gate)
+        {
+            if (!_dirty)
+            {
+                return double.PositiveInfinity;
+            }
+
+            return double.IsNaN(_dirtySince) ? 0d : Math.Max(0d, FlushDelaySeconds - (unscaledSeconds - _dirtySince));
+        }
+    }
+
     /// <summary>Writes when a change has waited long enough; called every frame with real seconds.</summary>
     public void FlushIfDue(double unscaledSeconds)
     {

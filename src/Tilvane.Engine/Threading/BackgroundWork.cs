@@ -76,7 +76,13 @@ public static class BackgroundWork
 
     private const int IdlePollMilliseconds = 5;
 
-    private static void End() => Interlocked.Decrement(ref _running);
+    private static void End()
+    {
+        Interlocked.Decrement(ref _running);
+
+        // What waited for this work looks again in the next frame.
+        FrameWake.Request();
+    }
 
     /// <summary>One counted piece of work.</summary>
     public sealed class Handle : IDisposable

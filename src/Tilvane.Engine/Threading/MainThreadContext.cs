@@ -34,6 +34,8 @@ public sealed class MainThreadContext : SynchronizationContext
         {
             _pending.Add((d, state));
         }
+
+        FrameWake.Request();
     }
 
     public override void Send(SendOrPostCallback d, object? state)

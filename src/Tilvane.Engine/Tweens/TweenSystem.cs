@@ -20,6 +20,23 @@ public sealed class TweenSystem : IWorldSystem
 
     public SystemPhase Phase => SystemPhase.AfterUpdate;
 
+    /// <summary>A tween that plays wants every frame; paused and finished ones want none.</summary>
+    public double IdleSeconds
+    {
+        get
+        {
+            for (var i = 0; i < _tweens.Count; i++)
+            {
+                if (_tweens[i] is { IsPlaying: true, IsNested: false })
+                {
+                    return 0d;
+                }
+            }
+
+            return double.PositiveInfinity;
+        }
+    }
+
     /// <summary>The number of tweens alive at the top level (those inside sequences are not counted).</summary>
     public int Count
     {

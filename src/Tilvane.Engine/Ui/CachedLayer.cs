@@ -23,6 +23,14 @@ public sealed class CachedLayer : Component
     private LayerKey _lastDrawKey;
     private bool _changedAtLastDraw;
 
+    /// <summary>
+    /// Whether a fade of the groups on this node or above is laid over the kept picture instead of drawing the
+    /// subtree again: the subtree then fades as one sheet, so where its own graphics overlap they do not show
+    /// through each other halfway. Meant for a part that fades in or out whole, where a fade would otherwise redraw
+    /// everything under it every frame.
+    /// </summary>
+    public bool FadesAsOne { get; set; }
+
     /// <summary>How often the subtree has been drawn into the kept picture.</summary>
     public int RecordCount { get; private set; }
 

@@ -26,7 +26,7 @@ public sealed class CanvasGroup : Component, IPointerGroup, Tweens.IFadable
             if (_alpha != clamped)
             {
                 _alpha = clamped;
-                MarkChanged();
+                Node?.MarkFaded();
             }
         }
     }

@@ -129,6 +129,8 @@ public sealed partial class ParticleEmitter : Graphic, IDrawExtent
         MarkChanged();
     }
 
+    protected internal override double IdleSeconds => IsAlive ? 0d : double.PositiveInfinity;
+
     protected internal override void Update()
     {
         if (!IsAlive)

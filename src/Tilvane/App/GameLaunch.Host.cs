@@ -8,6 +8,9 @@ public sealed partial class GameLaunch
     /// <summary>True when the next <see cref="Draw"/> would show something new.</summary>
     public bool NeedsDraw => Host.NeedsDraw;
 
+    /// <summary>Seconds the game can go without a frame (see <see cref="World.IdleSeconds"/>).</summary>
+    public double IdleSeconds => Host.IdleSeconds;
+
     public bool IsPaused => Host.IsPaused;
 
     /// <summary>

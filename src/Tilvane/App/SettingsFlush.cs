@@ -7,5 +7,7 @@ internal sealed class SettingsFlush(KeyValueStore store, World world) : IWorldSy
 {
     public SystemPhase Phase => SystemPhase.Layout;
 
+    public double IdleSeconds => store.FlushDueIn(world.Timing.UnscaledSeconds);
+
     public void Run() => store.FlushIfDue(world.Timing.UnscaledSeconds);
 }

@@ -8,9 +8,13 @@ public sealed class DesktopWindowTests
     // run for the processor can take many seconds; the bound only decides when a real hang is reported.
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    // A still scene wakes for its frames but draws nothing. How much of a core that takes is measured in the bench;
-    // here the bound only tells a loop that waits from one that spins, however busy the machine is.
+    // A still scene draws nothing. How much of a core that takes is measured in the bench; here the bound only tells
+    // a loop that waits from one that spins, however busy the machine is.
     private const double MostCoreShareWhenStill = 0.5;
+
+    // A still game sleeps until its next timer (about once a second) instead of stepping sixty times a second; the
+    // window stays still for well over three seconds between saying so and closing.
+    private const long MostStepsWhileStill = 40;
 
     // A minimised window only wakes four times a second to hear a quit; a spinning one would take the whole core.
     private const double MostCoreShareWhenMinimised = 0.1;
@@ -94,6 +98,8 @@ public sealed class DesktopWindowTests
         var closing = Stillness.FramesAtClose(game.Log);
         Assert.True(closing == drawn, $"a still window drew {closing - drawn} more frames after it went still at {drawn}:\n{game.Log}");
         Assert.True(share < MostCoreShareWhenStill, $"a still window used {share:P1} of a core");
+        var steps = Stillness.StepsAtClose(game.Log) - Stillness.StepsWhenStill(game.Log);
+        Assert.True(steps < MostStepsWhileStill, $"a still window stepped {steps} times after it went still:\n{game.Log}");
     }
 
     [WindowManagerFact]

@@ -13,6 +13,8 @@ internal sealed class RecordingGame : IWindowGame
 
     public bool NeedsDraw => false;
 
+    public double IdleSeconds => 0d;
+
     public bool QuitRequested => false;
 
     public void Step(double unscaledSeconds) => Calls.Add("step");

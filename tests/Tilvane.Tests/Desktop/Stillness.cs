@@ -11,6 +11,7 @@ internal static class Stillness
 {
     private const string StillMarker = "still after ";
     private const string ClosingMarker = "closing after ";
+    private const string StepsMarker = " steps";
     private const int SameShots = 3;
     private static readonly TimeSpan ShotGap = TimeSpan.FromMilliseconds(500);
     private static readonly TimeSpan StillLogDelay = TimeSpan.FromSeconds(1.2);
@@ -44,6 +45,31 @@ internal static class Stillness
     /// <summary>The number of frames the window said it drew when it closed.</summary>
     public static long FramesAtClose(string log) =>
         LastCount(log, ClosingMarker) ?? throw new InvalidOperationException($"the log does not say how many frames were drawn:\n{log}");
+
+    /// <summary>The number of frames the window said it had stepped when it last went still.</summary>
+    public static long StepsWhenStill(string log) => StepsAfter(log, StillMarker);
+
+    /// <summary>The number of frames the window said it had stepped when it closed.</summary>
+    public static long StepsAtClose(string log) => StepsAfter(log, ClosingMarker);
+
+    // "still after 52 frames and 83 steps": the count before " steps" on the marker's last line.
+    private static long StepsAfter(string log, string marker)
+    {
+        var at = log.LastIndexOf(marker, StringComparison.Ordinal);
+        var end = at < 0 ? -1 : log.IndexOf(StepsMarker, at, StringComparison.Ordinal);
+        if (end < 0)
+        {
+            throw new InvalidOperationException($"the log does not say how many frames were stepped:\n{log}");
+        }
+
+        var start = end;
+        while (start > 0 && char.IsDigit(log[start - 1]))
+        {
+            start--;
+        }
+
+        return long.Parse(log[start..end], CultureInfo.InvariantCulture);
+    }
 
     private static long? LastCount(string log, string marker)
     {

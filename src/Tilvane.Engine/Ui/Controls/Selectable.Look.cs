@@ -51,6 +51,8 @@ public abstract partial class Selectable
         }
     }
 
+    protected internal override double IdleSeconds => _animating ? 0d : double.PositiveInfinity;
+
     protected internal override void Update()
     {
         if (!_animating)

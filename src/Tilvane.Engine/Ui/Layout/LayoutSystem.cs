@@ -67,6 +67,8 @@ public sealed class LayoutSystem : IWorldSystem
         }
     }
 
+    public double IdleSeconds => _dirty.Count > 0 || _fontVersion != FontLibrary.Version ? 0d : double.PositiveInfinity;
+
     public void Run()
     {
         if (_fontVersion != FontLibrary.Version)

@@ -30,6 +30,9 @@ public sealed class TutorHand : Component
         }
     }
 
+    /// <summary>The hand waits for a press, which comes as input.</summary>
+    protected override double IdleSeconds => EventSystem.Current?.CurrentPress is null ? double.PositiveInfinity : 0d;
+
     protected override void Update()
     {
         if (EventSystem.Current?.CurrentPress is null)

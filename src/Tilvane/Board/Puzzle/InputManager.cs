@@ -27,6 +27,9 @@ public sealed class InputManager : Component
         _isStartDragging = true;
     }
 
+    /// <summary>Only a drag under way follows the pointer; a new press comes as input.</summary>
+    protected override double IdleSeconds => _isStartDragging && _currentPiece is not null ? 0d : double.PositiveInfinity;
+
     protected override void Update()
     {
         if (!_isStartDragging || _currentPiece is not { } piece)

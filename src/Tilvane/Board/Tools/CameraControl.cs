@@ -96,6 +96,9 @@ public sealed class CameraControl : Component
         _startOrtho = OrthographicSize;
     }
 
+    /// <summary>The camera follows a held press or a wheel turn; without either it waits for input.</summary>
+    protected override double IdleSeconds => _wasDown || ScrollWheel != 0f || EventSystem.Current?.CurrentPress is not null ? 0d : double.PositiveInfinity;
+
     protected override void Update()
     {
         var events = EventSystem.Current;

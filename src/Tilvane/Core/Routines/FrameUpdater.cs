@@ -19,6 +19,9 @@ public sealed class FrameUpdater : SingletoneSceneComponent<FrameUpdater>
     /// <summary>Removes the first occurrence; an absent item is ignored.</summary>
     public void Remove(IFrameUpdatable item) => _updateList.Remove(item);
 
+    /// <summary>Items tick every frame; with none the updater waits.</summary>
+    protected override double IdleSeconds => _updateList.Count > 0 ? 0d : double.PositiveInfinity;
+
     protected override void Update()
     {
         // The length is read again before every item: an item added in this pass is ticked in it, and when an

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tilvane.Core.Containers;
 using Tilvane.Engine.Scenes;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Core.Routines;
 
@@ -35,6 +36,8 @@ public sealed class MainThreadDispatcher : Component, IDisposable
         {
             _executionQueue.Enqueue(() => RoutineManager.StartRoutineStatic(routine));
         }
+
+        FrameWake.Request();
     }
 
     /// <summary>Queues an action; it runs in the next drain, in queue order.</summary>
@@ -69,6 +72,17 @@ public sealed class MainThreadDispatcher : Component, IDisposable
 
     /// <summary>Forgets the dispatcher, so the next <see cref="Instance"/> makes a new one.</summary>
     public void Dispose() => _instance = null;
+
+    protected override double IdleSeconds
+    {
+        get
+        {
+            lock (_executionQueue)
+            {
+                return _executionQueue.Count > 0 ? 0d : double.PositiveInfinity;
+            }
+        }
+    }
 
     protected override void Update() => Drain();
 

@@ -76,6 +76,30 @@ public sealed partial class MainTimer : Component
         CountDownWaiters(delta);
     }
 
+    /// <summary>Until the next second's tick (when anyone listens), the next wall-clock call or the next countdown's end.</summary>
+    protected override double IdleSeconds
+    {
+        get
+        {
+            var idle = _everySecondTime is null ? double.PositiveInfinity : Math.Max(0d, _timer1);
+            if (_subscribes is { Count: > 0 } subscribes)
+            {
+                var now = Clock.Now;
+                for (var i = 0; i < subscribes.Count; i++)
+                {
+                    idle = Math.Min(idle, Math.Max(0d, (subscribes[i].CallTime - now).TotalSeconds));
+                }
+            }
+
+            foreach (var waiter in _waitCalls.Values)
+            {
+                idle = Math.Min(idle, Math.Max(0d, waiter.WaitLeft));
+            }
+
+            return idle;
+        }
+    }
+
     private void TickSeconds(float delta)
     {
         // A frame that covers several seconds (the first one back from the background) ticks once per second.

@@ -43,6 +43,10 @@ public sealed partial class WinWindow
     private const float TooltipHeight = 96f;
     private const float PriceTagWidth = 200f;
 
+    // The shine turns a sixth of a degree a second; thirty steps a second move its rays no more than a pixel or two
+    // where they still show, and every frame between them is left undrawn.
+    private const float ShineStepsPerSecond = 30f;
+
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>Confetti in the game's colours.</summary>
@@ -86,8 +90,8 @@ public sealed partial class WinWindow
         image.SetGradient(GradientDirection.Vertical, KitColors.Now(KitColors.Background), KitColors.Now(GradientTop));
         window._bgGradientCanvasGroup = node.AddComponent(new CanvasGroup { BlocksRaycasts = false });
 
-        // A full-screen gradient costs more to paint than to copy, and it only changes while it fades in.
-        node.AddComponent(new CachedLayer());
+        // A full-screen gradient costs more to paint than to copy, and it only ever fades in whole.
+        node.AddComponent(new CachedLayer { FadesAsOne = true });
         animation._bgGradientCanvasGroup = window._bgGradientCanvasGroup;
     }
 
@@ -97,7 +101,7 @@ public sealed partial class WinWindow
         node.Rect.Place(Middle, Middle, Middle, new Vector2(ShineSize, ShineSize), new Vector2(0f, WinWindowAnimation.ImageEndPosY - (StageDrop / 2f)));
         Kit.Paint(node, new Rays(), RayColors);
         animation._shineCanvasGroup = node.AddComponent(new CanvasGroup { BlocksRaycasts = false });
-        animation._shineRotator = node.AddComponent(new Rotator { Transform = node.Rect, Duration = 60f });
+        animation._shineRotator = node.AddComponent(new Rotator { Transform = node.Rect, Duration = 60f, StepsPerSecond = ShineStepsPerSecond });
     }
 
     private static void Confetti(Node root, WinWindowAnimation animation)
@@ -143,8 +147,9 @@ public sealed partial class WinWindow
         var cards = Kit.Filling("Cards", frame);
         animation._cardsCanvasGroup = cards.AddComponent(new CanvasGroup { BlocksRaycasts = false });
 
-        // The tilted cards' shadows are the dearest thing on the stage; they stay kept while the save button plays.
-        cards.AddComponent(new CachedLayer());
+        // The tilted cards' shadows are the dearest thing on the stage; they stay kept while the save button plays,
+        // and they fade in whole.
+        cards.AddComponent(new CachedLayer { FadesAsOne = true });
         BackCard(cards, -CardTilt, -CardPeek);
         BackCard(cards, CardTilt * 0.6f, CardPeek);
 
@@ -306,12 +311,14 @@ public sealed partial class WinWindow
         window._closeButton.Node.Name = "CloseButton";
         window._closeButton.Node.SetParent(root);
         animation._closeButtonCanvasGroup = window._closeButton.Node.AddComponent(new CanvasGroup());
+        Kept(window._closeButton.Node);
 
         var coins = CoinsPanel.Template<CoinsPanelAnimation>("win_screen");
         coins.PinTo(KitPlacement.TopRight, new Vector2(-KitSizes.Margin, -CoinsTop));
         coins.Node.SetParent(root);
         window._coinsPanel = coins;
         animation._coinsPanelCanvasGroup = coins.Node.AddComponent(new CanvasGroup());
+        Kept(coins.Node);
         animation._endPosMoveCoin = coins.Node.Find("Icon")?.Rect ?? coins.Rect;
 
         window._title = Kit.Text("Title", string.Empty, TitleSize, FontWeight.Bold, KitColors.Ink);
@@ -322,6 +329,7 @@ public sealed partial class WinWindow
         window._title.PinTo(KitPlacement.Top, new Vector2(0f, -(TitleTop - (TitleSize * 0.65f))));
         window._title.Node.SetParent(root);
         animation._titleCanvasGroup = window._title.Node.AddComponent(new CanvasGroup { BlocksRaycasts = false });
+        Kept(window._title.Node);
 
         window._imageTitle = Kit.Caption(string.Empty);
         window._imageTitle.Node.Name = "ImageTitle";
@@ -332,6 +340,7 @@ public sealed partial class WinWindow
         window._imageTitle.PinTo(KitPlacement.Top, new Vector2(0f, -(ImageNameTop - (KitSizes.CaptionText * 0.65f))));
         window._imageTitle.Node.SetParent(root);
         animation._imageTitleCanvasGroup = window._imageTitle.Node.AddComponent(new CanvasGroup { BlocksRaycasts = false });
+        Kept(window._imageTitle.Node);
     }
 
     /// <summary>The bottom: at most one offer (doubled claim, hard mode, premium) over continue, or continue alone.</summary>
@@ -340,6 +349,7 @@ public sealed partial class WinWindow
         var panel = new Node("ButtonsPanel", root);
         panel.Rect.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PanelHeight), Vector2.Zero);
         animation._buttonsPanelCanvasGroup = panel.AddComponent(new CanvasGroup());
+        Kept(panel);
 
         window._claimX2Button = At(panel, "ClaimX2Button", Kit.RewardButton(LockitKey.win_claim_btn), OfferY);
         window._specialButton = At(panel, "SpecialButton", Kit.RewardButton(LockitKey.win_special_btn), OfferY);
@@ -367,6 +377,12 @@ public sealed partial class WinWindow
         bottom._continueButtonView = view;
         window.bottomPanelView = bottom;
     }
+
+    /// <summary>
+    /// Keeps a part that lies over the turning shine as a picture, so each step of the shine copies it rather than
+    /// drawing it again; the part fades in whole.
+    /// </summary>
+    private static void Kept(Node part) => part.AddComponent(new CachedLayer { FadesAsOne = true });
 
     private static Button At(Node panel, string name, Button button, float y)
     {

@@ -265,6 +265,62 @@ public sealed class CachedLayerTests
         Assert.Equal(0, inner.RecordCount);
     }
 
+    [Theory]
+    [InlineData("its own group")]
+    [InlineData("the parent's group")]
+    public void A_layer_that_fades_as_one_lays_each_step_of_a_fade_over_its_kept_picture(string fading)
+    {
+        using var scene = new Scene();
+        scene.Layer.FadesAsOne = true;
+        var own = scene.Layered.AddComponent(new CanvasGroup());
+        var group = fading == "its own group" ? own : scene.ParentGroup;
+        scene.Frames();
+        using var opaque = scene.DrawCached();
+        group.Alpha = 0f;
+        scene.Frames();
+        using var hidden = scene.DrawPlain();
+
+        // Each step of the fade is the kept picture laid over what is behind it at that alpha, drawn again nowhere.
+        foreach (var alpha in new[] { 0.25f, 0.5f, 0.75f })
+        {
+            group.Alpha = alpha;
+            scene.Frames();
+            using var frame = scene.DrawCached();
+            var difference = MaxDifferenceFromBlend(hidden, opaque, alpha, frame);
+            Assert.True(difference <= Tolerance + 1, $"at alpha {alpha} the pixels differ by up to {difference} from the picture laid over");
+        }
+
+        Assert.Equal(1, scene.Layer.RecordCount);
+        Assert.Equal(0, scene.Layer.DirectCount);
+
+        // A change inside still draws the subtree again.
+        group.Alpha = 1f;
+        scene.Deep.Color = Color.FromBytes(255, 200, 0);
+        scene.Frames();
+        using var expected = scene.DrawPlain();
+        using var changed = scene.DrawCached();
+        AssertSame(expected, changed);
+        Assert.Equal(2, scene.Layer.RecordCount);
+    }
+
+    private static int MaxDifferenceFromBlend(SKBitmap under, SKBitmap over, float alpha, SKBitmap actual)
+    {
+        var most = 0;
+        for (var y = 0; y < actual.Height; y++)
+        {
+            for (var x = 0; x < actual.Width; x++)
+            {
+                var u = under.GetPixel(x, y);
+                var o = over.GetPixel(x, y);
+                var a = actual.GetPixel(x, y);
+                int Blend(byte from, byte to) => (int)MathF.Round(from + ((to - from) * alpha));
+                most = Math.Max(most, Math.Max(Math.Abs(Blend(u.Red, o.Red) - a.Red), Math.Max(Math.Abs(Blend(u.Green, o.Green) - a.Green), Math.Abs(Blend(u.Blue, o.Blue) - a.Blue))));
+            }
+        }
+
+        return most;
+    }
+
     private static void AssertSame(SKBitmap expected, SKBitmap actual)
     {
         var difference = MaxDifference(expected, actual);

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Ui;
 using static Tilvane.Tests.Engine.Ui.UiFixture;
@@ -46,6 +47,49 @@ public sealed class EffectsTests
         Assert.Equal(255, At(surface, 50, 60).Red);
         Assert.InRange(At(surface, 50, 37).Red, 100, 220);
         Assert.Equal(255, At(surface, 50, 5).Red);
+    }
+
+    [Theory]
+    [InlineData(160f, 120f)]
+    [InlineData(220f, 170f)]
+    [InlineData(60f, 40f)]
+    public void A_shadow_is_its_shape_blurred_whatever_its_size(float width, float height)
+    {
+        const float blur = 6f;
+        const float radius = 16f;
+        const float drop = 4f;
+        using var w = new TestWorld(new Vector2(240, 200));
+        var root = w.Root();
+        root.Rect.Stretch();
+        root.AddComponent(new Image { Color = Color.White });
+        var card = Box(root, "Card", 120, 100, width, height);
+        card.AddComponent(new Image { Color = Color.White.WithAlpha(0f), Shape = ImageShape.RoundedRect, CornerRadius = radius });
+        card.AddComponent(new Shadow { Offset = new Vector2(0, -drop), Blur = blur, Color = new Color(0.1f, 0.1f, 0.3f, 0.5f) });
+        w.Frames();
+
+        using var surface = Render(w.World);
+        using var expected = new SKBitmap(240, 200);
+        using (var canvas = new SKCanvas(expected))
+        {
+            canvas.Clear(SKColors.White);
+            using var paint = new SKPaint { IsAntialias = true, Color = new Color(0.1f, 0.1f, 0.3f, 0.5f).ToSk(), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur) };
+            var left = 120f - (width / 2f);
+            var top = 100f - (height / 2f) + drop;
+            canvas.DrawRoundRect(new SKRect(left, top, left + width, top + height), radius, radius, paint);
+        }
+
+        var most = 0;
+        for (var y = 0; y < 200; y++)
+        {
+            for (var x = 0; x < 240; x++)
+            {
+                var p = surface.GetPixel(x, y);
+                var q = expected.GetPixel(x, y);
+                most = Math.Max(most, Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue))));
+            }
+        }
+
+        Assert.True(most <= 3, $"the shadow differs from its shape blurred by up to {most}");
     }
 
     [Fact]

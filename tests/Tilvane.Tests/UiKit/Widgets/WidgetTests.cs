@@ -32,6 +32,42 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void A_rotator_that_turns_in_steps_moves_only_at_its_steps_and_lets_the_world_sleep_between_them()
+    {
+        using var world = new TestWorld();
+        var node = world.Root("Rays");
+        var rotator = node.AddComponent(new Rotator { Duration = 60f, StepsPerSecond = 30f });
+        node.Rect.LocalRotation = 10f;
+        world.Frames();
+        rotator.Play();
+
+        // A host that sleeps as long as the world says steps it once a step, and the turn keeps its pace.
+        var angles = new HashSet<float>();
+        var steps = 0;
+        for (var elapsed = 0d; elapsed < 1d - 1e-6; steps++)
+        {
+            world.World.ClearRedraw();
+            var frame = Math.Max(world.World.IdleSeconds(), 1e-3);
+            Assert.True(frame <= (1d / 30d) + 1e-6, $"the world slept past a step: {frame} s");
+            world.World.Step(frame);
+            elapsed += frame;
+            angles.Add(node.Rect.LocalRotation);
+        }
+
+        // One second: thirty steps, a sixtieth of a clockwise turn from where it stood.
+        Assert.InRange(steps, 29, 32);
+        Assert.InRange(angles.Count, 29, 31);
+        Assert.InRange(node.Rect.LocalRotation, 10f - 6.01f, 10f - 5.79f);
+
+        rotator.Stop();
+        var stopped = node.Rect.LocalRotation;
+        world.Frames(5);
+        Assert.Equal(stopped, node.Rect.LocalRotation);
+        world.World.ClearRedraw();
+        Assert.True(double.IsPositiveInfinity(world.World.IdleSeconds()));
+    }
+
+    [Fact]
     public void A_fill_of_a_full_bar_animates_the_last_point_and_a_reset_turns_every_point_off()
     {
         using var world = new DeviceWorld();

@@ -16,6 +16,12 @@ public partial class ScrollView
     private Vector2 _prevViewMax;
     private bool _reported;
 
+    /// <summary>A settled view whose content and viewport have not changed since it looked waits for input.</summary>
+    protected internal override double IdleSeconds =>
+        _content is null || _content.Node.IsDestroyed || (_settled && _content.Version == _seenContentVersion && Viewport.Version == _seenViewVersion)
+            ? double.PositiveInfinity
+            : 0d;
+
     protected internal override void LateUpdate()
     {
         if (_content is null || _content.Node.IsDestroyed)

@@ -267,4 +267,7 @@ public sealed class PinchableScrollRect : ScrollView
     protected override void LateUpdate()
     {
     }
+
+    /// <summary>The board's view moves only under the player's hand or its own tweens.</summary>
+    protected override double IdleSeconds => double.PositiveInfinity;
 }
