@@ -1,4 +1,6 @@
 using Newtonsoft.Json.Linq;
+using Tilvane.Content.Serving;
+using Tilvane.Tests.Steady;
 
 namespace Tilvane.Tests.Journeys;
 
@@ -20,6 +22,9 @@ public sealed class LibraryJourneys
 
     // The win window's rule that offers one next picture.
     private const int OfferNextPicture = 1;
+
+    /// <summary>How long the covers may stay once the library is in view; they wait for nothing else than previews.</summary>
+    private const double CoversPatience = 2;
 
     [Fact]
     public void The_banners_turn_under_a_swipe_and_open_their_tab_on_a_tap()
@@ -186,6 +191,46 @@ public sealed class LibraryJourneys
     private static bool Inside(Vector2 point, RectangleF rect) =>
         point.X >= rect.X && point.X <= rect.X + rect.Width && point.Y >= rect.Y && point.Y <= rect.Y + rect.Height;
 
+
+    [Theory]
+    [InlineData(Mischief.Fails)]
+    [InlineData(Mischief.SendsGarbage)]
+    public void A_preview_that_cannot_be_had_leaves_a_plain_tile_and_holds_no_other_cell_back(Mischief mischief)
+    {
+        // The server spoils the first preview of a library cell it is asked for, and that one again on every later asking.
+        var library = LibraryKeys();
+        string? spoiled = null;
+        bool Spoils(string path)
+        {
+            var segments = path.Split('/');
+            var key = segments[^1];
+            if (segments is not [.., "previews", _] || !library.Contains(key))
+            {
+                return false;
+            }
+
+            Interlocked.CompareExchange(ref spoiled, key, null);
+            return spoiled == key;
+        }
+
+        using var server = new MischievousServer(mischief, Spoils);
+        using var home = Library();
+        using var player = home.Launch("--server", server.Url);
+        player.WaitFor(() => player.TryFind("TabsWrapper/LibraryTab") is not null, Patience, "the library");
+
+        player.WaitFor(() => player.TryFind(Grid)?.Clickable == true, CoversPatience, "the library's cells out of their covers");
+        Assert.NotNull(spoiled);
+        var tree = player.Tree();
+        var cells = tree.Where(node => node.PathEndsWith(Grid)).ToList();
+        var shown = tree.Where(node => node.PathEndsWith(Grid + "/ContentCanvasGroup/RawImage")).Select(node => node.Rect).ToHashSet();
+        Assert.Single(cells, cell => !shown.Contains(cell.Rect));
+
+        // A cell with its picture takes the tap at once.
+        var first = cells.Where(cell => shown.Contains(cell.Rect)).MinBy(cell => (cell.Rect.Y, cell.Rect.X))!;
+        player.Click(first.Centre.X, first.Centre.Y);
+        player.WaitForWindow("ComplexityWindow", Patience);
+    }
+
     private static void OpenLibrary(Player player)
     {
         player.WaitFor(() => player.TryFind("TabsPanel/LibraryButton")?.Clickable == true, Patience, "the tab bar");
@@ -230,6 +275,17 @@ public sealed class LibraryJourneys
 
     private static List<JObject> Calls(TestHome home) =>
         [.. File.ReadAllLines(home.File("platform/calls.jsonl")).Select(JObject.Parse)];
+
+    /// <summary>The keys of the library's own pictures (the dailies left out), as the built-in catalogue's pages list them.</summary>
+    private static HashSet<string> LibraryKeys()
+    {
+        var catalogue = new ContentService().Catalogue;
+        return catalogue.PageIndex.Pages!.Values
+            .SelectMany(page => catalogue.Page(page.PageIndex)?.Items ?? [])
+            .Where(picture => picture.GameType != Tilvane.Game.IGameplay.GameType.DAILY)
+            .Select(picture => picture.Key!)
+            .ToHashSet(StringComparer.Ordinal);
+    }
 
     /// <summary>A home past onboarding that opens on the library, the daily tab open from the start.</summary>
     private static TestHome Library()

@@ -37,6 +37,31 @@ public sealed class LookRulesTests
         }
     }
 
+    /// <summary>Looks in turn: game seconds, locks held, the windows open and a node in view; the last one's fault, if any.</summary>
+    public static TheoryData<string, (double Seconds, int Locks, string Window, string InView)[], bool> Holds => new()
+    {
+        { "a lock let go between looks", [(0, 1, "", ""), (6, 0, "", ""), (12, 1, "", ""), (20, 1, "", "")], false },
+        { "a lock held across looks", [(0, 1, "", ""), (6, 2, "", ""), (12, 1, "", "")], true },
+        { "a lock held under a loading shadow", [(0, 1, "ShadowWindow", ""), (30, 1, "ShadowWindow", "")], false },
+        { "a lock held on after the shadow went", [(0, 1, "ShadowWindow", ""), (30, 1, "ShadowWindow", ""), (36, 1, "", ""), (41, 1, "", "")], true },
+        { "a lock held while the store's sheet waits", [(0, 1, "", "StoreSheet/Card/StoreBuy"), (30, 1, "", "StoreSheet/Card")], false },
+        { "a lock held while an ad plays", [(0, 1, "", "SampleAd/Card"), (15, 1, "", "SampleAd/Card/AdClose")], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Holds))]
+    public void A_lock_is_a_fault_once_held_too_long_with_nothing_in_view_to_wait_for(string what, (double Seconds, int Locks, string Window, string InView)[] looks, bool fault)
+    {
+        var watch = new LockWatch();
+        string? last = null;
+        foreach (var (seconds, locks, window, inView) in looks)
+        {
+            last = watch.Look(seconds, locks, window.Length > 0 ? [window] : [], inView.Length > 0 ? [Node(inView)] : []);
+        }
+
+        Assert.True(fault == (last is not null), $"{what}: {last ?? "no fault"}");
+    }
+
     private static ShownNode Node(string path) => new(path, [], Somewhere, null, false);
 
     private static ShownNode Text(string text) => new("Menu/Label", ["TextLabel"], Somewhere, text, false);

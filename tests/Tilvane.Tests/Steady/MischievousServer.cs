@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -22,7 +23,10 @@ public enum Mischief
     SendsEscapingKeys,
 }
 
-/// <summary>A content server on loopback that misbehaves in one way, for the game's <c>--server</c> option.</summary>
+/// <summary>
+/// A content server on loopback that misbehaves in one way, for the game's <c>--server</c> option: with every request,
+/// or only with those a picker chooses, the rest answered as the real server would.
+/// </summary>
 public sealed partial class MischievousServer : IDisposable
 {
     private const int MinKeyLength = 6;
@@ -37,13 +41,17 @@ public sealed partial class MischievousServer : IDisposable
 
     private readonly HttpListener _listener = new();
     private readonly Mischief _mischief;
+    private readonly Func<string, bool> _spoils;
+    private readonly ConcurrentQueue<string> _paths = new();
     private readonly ContentService _content = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _serving;
 
-    public MischievousServer(Mischief mischief)
+    /// <param name="spoils">Picks the requests, by URL path, that meet the mischief; every request when null.</param>
+    public MischievousServer(Mischief mischief, Func<string, bool>? spoils = null)
     {
         _mischief = mischief;
+        _spoils = spoils ?? (static _ => true);
         var port = FreePort();
         Url = $"http://127.0.0.1:{port}/";
         _listener.Prefixes.Add(Url);
@@ -55,6 +63,9 @@ public sealed partial class MischievousServer : IDisposable
 
     /// <summary>Requests taken so far.</summary>
     public int Requests { get; private set; }
+
+    /// <summary>The URL paths asked for so far, in the order they came.</summary>
+    public IReadOnlyCollection<string> Paths => _paths;
 
     public void Dispose()
     {
@@ -133,6 +144,7 @@ public sealed partial class MischievousServer : IDisposable
             }
 
             Requests++;
+            _paths.Enqueue(context.Request.RawUrl ?? string.Empty);
             _ = Task.Run(() => AnswerAsync(context));
         }
     }
@@ -141,6 +153,13 @@ public sealed partial class MischievousServer : IDisposable
     {
         try
         {
+            if (!_spoils(context.Request.RawUrl ?? string.Empty))
+            {
+                var plain = await _content.AnswerAsync(context.Request.RawUrl, Url.TrimEnd('/')).ConfigureAwait(false);
+                await Send(context, plain, plain.Body).ConfigureAwait(false);
+                return;
+            }
+
             switch (_mischief)
             {
                 case Mischief.Hangs:
@@ -156,11 +175,8 @@ public sealed partial class MischievousServer : IDisposable
                     break;
                 default:
                     var answer = await _content.AnswerAsync(context.Request.RawUrl, Url.TrimEnd('/')).ConfigureAwait(false);
-                    var body = Escape(answer.Body, answer.ContentType);
-                    context.Response.StatusCode = (int)answer.Status;
-                    context.Response.ContentType = answer.ContentType;
-                    await context.Response.OutputStream.WriteAsync(body, _stop.Token).ConfigureAwait(false);
-                    break;
+                    await Send(context, answer, Escape(answer.Body, answer.ContentType)).ConfigureAwait(false);
+                    return;
             }
 
             context.Response.Close();
@@ -169,6 +185,14 @@ public sealed partial class MischievousServer : IDisposable
         {
             // The game gave up on the request, or the server is closing.
         }
+    }
+
+    private async Task Send(HttpListenerContext context, ContentAnswer answer, byte[] body)
+    {
+        context.Response.StatusCode = (int)answer.Status;
+        context.Response.ContentType = answer.ContentType;
+        await context.Response.OutputStream.WriteAsync(body, _stop.Token).ConfigureAwait(false);
+        context.Response.Close();
     }
 
     private static int FreePort()

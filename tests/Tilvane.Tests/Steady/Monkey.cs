@@ -48,8 +48,14 @@ public sealed class Monkey
     private readonly Player _player;
     private readonly string _home;
     private readonly Random _random;
+    private readonly LockWatch _lockWatch = new();
     private IReadOnlyList<ShownNode>? _shown;
     private bool _offline;
+    private bool _paused;
+
+    // Game time as the waits sent make it; the frames a press or a drag takes are left out, and so are waits while
+    // the game is put away.
+    private double _seconds;
 
     public Monkey(Player player, string home, Random random)
     {
@@ -182,6 +188,7 @@ public sealed class Monkey
     {
         var answer = _player.Send(command);
         Assert.True((bool?)answer["ok"] == true, $"{Label}, action {Actions}: '{command}' failed: {answer["error"]}");
+        Count(command);
     }
 
     /// <summary>Paints what changed, then fails when the game logged an exception or a balance went below zero.</summary>
@@ -241,11 +248,20 @@ public sealed class Monkey
         Assert.Fail($"{Label}, action {Actions}: stuck after {SettleSeconds} s: {status.Locks} lock(s), {clickable} clickable, windows [{string.Join(", ", status.Windows)}]; shot {where}");
     }
 
-    /// <summary>Reads what is on the surface, failing when it breaks one of the rules every screen keeps.</summary>
+    /// <summary>
+    /// Reads what is on the surface, failing when it breaks one of the rules every screen keeps, or when an input
+    /// lock has stayed held since earlier looks with nothing in view that waits for it.
+    /// </summary>
     private IReadOnlyList<ShownNode> Look()
     {
         var shown = _player.Tree();
-        var faults = LookRules.Faults(shown, _player.Status().Locks);
+        var status = _player.Status();
+        var faults = LookRules.Faults(shown, status.Locks);
+        if (_lockWatch.Look(_seconds, status.Locks, status.Windows, shown) is { } held)
+        {
+            faults.Add(held);
+        }
+
         if (faults.Count > 0)
         {
             var where = Path.Combine(_home, "fault.png");
@@ -291,6 +307,22 @@ public sealed class Monkey
     }
 
     private void Count(Kind kind) => Done[(int)kind]++;
+
+    private void Count(string command)
+    {
+        if (command == "pause")
+        {
+            _paused = true;
+        }
+        else if (command == "resume")
+        {
+            _paused = false;
+        }
+        else if (!_paused && command.StartsWith("wait ", StringComparison.Ordinal))
+        {
+            _seconds += double.Parse(command.AsSpan("wait ".Length), CultureInfo.InvariantCulture);
+        }
+    }
 
     private (float X, float Y) TapTarget()
     {

@@ -176,7 +176,11 @@ public abstract partial class BaseDynamicLibrary<TInfo, TView> : Component
 
     public Vector2 GetScrollOffset() => DynamicScrollSwapper?.GetScrollOffset() ?? Vector2.Zero;
 
-    /// <summary>True once every pooled view shows its preview.</summary>
+    /// <summary>
+    /// True once every pooled view's preview has settled: shown, or failed to come. A preview that cannot be had
+    /// leaves its cell a plain tile; the list must not wait on it, or every other cell stays covered until the wait
+    /// runs out.
+    /// </summary>
     public bool IsLoadedAllPreviews()
     {
         if (InfoViews is null)
@@ -187,7 +191,7 @@ public abstract partial class BaseDynamicLibrary<TInfo, TView> : Component
         var items = InfoViews.Items;
         for (var i = 0; i < items.Count; i++)
         {
-            if (!items[i].IsReady)
+            if (!items[i].IsSettled)
             {
                 return false;
             }

@@ -17,6 +17,7 @@ public abstract partial class AImageView : Component
     private Texture? _texture2D;
     private bool _loadingTexture;
     private bool _loadedTexture;
+    private bool _failedTexture;
     private CancellationTokenSource? _cancelTokenSource;
     private Action<Texture?>? _onComplete;
     private Request? _request;
@@ -38,6 +39,12 @@ public abstract partial class AImageView : Component
     public bool IsLoaded => _loadedTexture;
 
     /// <summary>
+    /// True when the last request answered with no texture (nothing to be had from the caches or the servers, or
+    /// bytes that make no picture). The view is idle again, so the next load of a key asks anew.
+    /// </summary>
+    public bool LoadFailed => _failedTexture;
+
+    /// <summary>
     /// Asks for the texture of <paramref name="key"/> unless a request runs or a texture is held; the key is kept
     /// either way. Callers dispose a view before they load another picture into it.
     /// </summary>
@@ -50,6 +57,7 @@ public abstract partial class AImageView : Component
         }
 
         _loadingTexture = true;
+        _failedTexture = false;
         _onComplete = onComplete;
         _cancelTokenSource = new CancellationTokenSource();
         var request = new Request(this, key, CacheKey(key));
@@ -87,6 +95,7 @@ public abstract partial class AImageView : Component
         if (texture is null)
         {
             _loadedTexture = false;
+            _failedTexture = true;
             return;
         }
 
@@ -152,6 +161,7 @@ public abstract partial class AImageView : Component
     /// <summary>Gives the held texture back, or else withdraws the running request.</summary>
     public virtual void Dispose()
     {
+        _failedTexture = false;
         if (_loadedTexture)
         {
             UnloadTexture(false);

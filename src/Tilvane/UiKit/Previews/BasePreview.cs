@@ -17,6 +17,12 @@ public class BasePreview : AImageView
     /// <summary>True while the preview shows a picture.</summary>
     public bool IsReady => RawImage?.Texture is not null;
 
+    /// <summary>
+    /// True once the preview's load has ended, with a picture shown or with none to be had; the view then keeps its
+    /// plain tile until it is bound again, which asks anew.
+    /// </summary>
+    public bool IsSettled => IsReady || LoadFailed;
+
     public RectTransform? RectTransform => RawImage?.Rect;
 
     /// <summary>Starts the loader and loads the picture of <paramref name="key"/>.</summary>
