@@ -15,6 +15,7 @@ internal sealed class MonkeyTally
     private int _launches;
     private int _fresh;
     private int _seasoned;
+    private int _pastOnboarding;
 
     /// <summary>Counts one chunk in; gives its actions.</summary>
     public int Add(MonkeyRun.Outcome outcome)
@@ -30,6 +31,7 @@ internal sealed class MonkeyTally
             _launches += outcome.Launches;
             _fresh += outcome.FreshHomes;
             _seasoned += outcome.SeasonedHomes;
+            _pastOnboarding += outcome.PastOnboardingHomes;
         }
 
         return outcome.Actions;
@@ -40,12 +42,13 @@ internal sealed class MonkeyTally
     {
         lock (_gate)
         {
-            Console.WriteLine($"  {_launches} launches on {_fresh} fresh and {_seasoned} seasoned homes");
+            Console.WriteLine($"  {_launches} launches on {_fresh} fresh, {_seasoned} seasoned and {_pastOnboarding} past-onboarding homes");
             Console.WriteLine("  " + string.Join(", ", Enum.GetValues<Monkey.Kind>().Select(kind => $"{kind} {_done[(int)kind]}")));
             var never = Enum.GetValues<Monkey.Kind>().Where(kind => _done[(int)kind] == 0).Select(kind => kind.ToString())
                 .Concat(PlatformDice.Outcomes.Where(outcome => !_rolled.Contains(outcome)))
                 .Concat(_fresh == 0 ? ["a fresh home"] : [])
                 .Concat(_seasoned == 0 ? ["a seasoned home"] : [])
+                .Concat(_pastOnboarding == 0 ? ["a home past onboarding"] : [])
                 .ToList();
             Console.WriteLine($"  {_rolled.Count} of {PlatformDice.Outcomes.Count()} platform.json outcomes rolled");
             if (never.Count > 0 && _launches > 0)

@@ -42,7 +42,7 @@ internal static class SteadyBench
             case "monkey":
                 var tally = new MonkeyTally();
                 var done = Chunks(actions, MonkeyChunk, seed, workers, faults, (chunkSeed, size) =>
-                    tally.Add(MonkeyRun.Play(new MonkeyRun.Plan(chunkSeed, size, seasoned.Path))));
+                    tally.Add(MonkeyRun.Play(new MonkeyRun.Plan(chunkSeed, size, seasoned.Path, PastOnboarding: true))));
                 tally.Report(faults);
                 Console.WriteLine($"monkey: {done} actions from seed {seed} in {clock.Elapsed.TotalMinutes:0.0} min, {faults.Count} fault(s)");
                 break;

@@ -6,8 +6,9 @@ using Tilvane.Engine.Ui.Controls;
 namespace Tilvane.Driver.Reports;
 
 /// <summary>
-/// Lists what is on the surface, back to front in drawing order: every node that draws something (a rig too) or takes taps,
-/// is active, is not hidden by a transparent group and lies at least partly on the surface and inside its masks.
+/// Lists what is on the surface, back to front in drawing order: every node that draws something (a rig too), or that
+/// handles taps and takes them or has something of it shown, is active, is not hidden by a transparent group and lies
+/// at least partly on the surface and inside its masks.
 /// </summary>
 internal static class TreeReport
 {
@@ -38,6 +39,7 @@ internal static class TreeReport
         }
 
         var shows = false;
+        var handles = false;
         var isPoint = false;
         Mask? mask = null;
         var components = node.Components;
@@ -62,19 +64,25 @@ internal static class TreeReport
                     shows = true;
                     isPoint = true;
                     break;
-                case Graphic or IClickHandler or IPressHandler:
+                case Graphic:
                     shows = true;
+                    break;
+                case IClickHandler or IPressHandler:
+                    handles = true;
                     break;
             }
         }
 
         var bounds = node.Rect.WorldBounds;
         var onSurface = isPoint ? clip.Contains(node.Rect.WorldPosition) : bounds.Width > 0f && bounds.Height > 0f && bounds.Overlaps(clip);
-        if (shows && alpha > 0f && onSurface)
+        var seen = alpha > 0f && onSurface;
+        var nodeClip = clip;
+        if (shows && seen)
         {
             entries.Add(Describe(node, bounds, clip, looking));
         }
 
+        var at = entries.Count;
         if (mask is { Inverted: false })
         {
             clip = clip.Intersect(bounds);
@@ -84,6 +92,17 @@ internal static class TreeReport
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i], alpha, clip, layerRoot: false, looking, entries);
+        }
+
+        // A control that draws nothing of its own is there for the player only while something of it shows or a
+        // tap reaches it: an empty cell whose face is faded out is neither.
+        if (handles && !shows && seen)
+        {
+            var entry = Describe(node, bounds, nodeClip, looking);
+            if (entries.Count > at || entry.Clickable)
+            {
+                entries.Insert(at, entry);
+            }
         }
     }
 
@@ -108,7 +127,9 @@ internal static class TreeReport
         }
 
         var topLeft = new RectF(bounds.X, looking.World.SurfaceSize.Y - bounds.Top, bounds.Width, bounds.Height);
-        return new TreeEntry(node.Path, names, topLeft, text, IsClickable(node, bounds.Center, looking.Events))
+        // A tap the player cannot give, off the surface or outside the masks, reaches nothing.
+        var clickable = clip.Contains(bounds.Center) && IsClickable(node, bounds.Center, looking.Events);
+        return new TreeEntry(node.Path, names, topLeft, text, clickable)
         {
             Window = looking.Inspection.WindowOf(node),
             Control = control is null ? null : DescribeControl(control, bounds.Center, clip, looking),

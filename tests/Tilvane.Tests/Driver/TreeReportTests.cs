@@ -111,7 +111,41 @@ public sealed class TreeReportTests : IDisposable
         Assert.Null(Entry(plain).Window);
     }
 
+    [Fact]
+    public void A_control_that_draws_nothing_of_its_own_is_listed_only_while_a_tap_reaches_it_or_something_of_it_shows()
+    {
+        // A list's empty cell: the cell takes taps through its face, and its face is faded out.
+        var list = PointerFixture.Box("List", _root, 0, 0, 1134, 1000);
+        var empty = Cell("Empty", list, 0);
+        empty.GetChild(0).AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
+        var full = Cell("Full", list, 500);
+
+        // A shade's unseen catcher still takes the tap that closes its window.
+        var catcher = Cell("Catcher", _root, 0, 1200);
+        catcher.GetChild(0).AddComponent(new CanvasGroup { Alpha = 0f });
+
+        // A strip pushed off the left edge: a tap at its middle cannot be given.
+        var strip = Control("Strip", _root, -300, 1600);
+        strip.Rect.SizeDelta = new Vector2(400, 100);
+        _fixture.World.Frames(1);
+
+        var paths = Report().Select(e => e.Path).ToList();
+        Assert.DoesNotContain(empty.Path, paths);
+        Assert.Equal([full.Path, full.Path + "/Face"], paths.Where(path => path.StartsWith(full.Path, StringComparison.Ordinal)));
+        Assert.True(Clickable(catcher));
+        Assert.False(Clickable(strip));
+    }
+
     public void Dispose() => _fixture.Dispose();
+
+    private static Node Cell(string name, Node parent, float x, float y = 0)
+    {
+        var cell = new Node(name, parent);
+        cell.Rect.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(400, 400), new Vector2(x, y));
+        var face = PointerFixture.Box("Face", cell, 0, 0, 400, 400);
+        cell.AddComponent(new Button { TargetGraphic = face.GetComponent<HitBox>() });
+        return cell;
+    }
 
     private static Node Control(string name, Node parent, float x, float y)
     {

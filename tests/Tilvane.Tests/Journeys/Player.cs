@@ -334,6 +334,29 @@ public sealed class Player : IDisposable
         return WaitForExit();
     }
 
+    /// <summary>
+    /// Sends commands after which the game closes itself, such as the tap that confirms an erase and a wait for the
+    /// frames that close it, and gives the driver's exit code; answers the driver gives before it ends are not read.
+    /// </summary>
+    public int EndWith(params string[] commands)
+    {
+        _ended = true;
+        try
+        {
+            foreach (var command in commands)
+            {
+                _process.StandardInput.WriteLine(command);
+                _process.StandardInput.Flush();
+            }
+        }
+        catch (IOException)
+        {
+            // The game closed before it read them all.
+        }
+
+        return WaitForExit();
+    }
+
     /// <summary>Waits for the driver to end after its input or a quit ended the game.</summary>
     public int WaitForExit()
     {

@@ -61,7 +61,8 @@ public static partial class LookRules
         return faults;
     }
 
-    // A button under something drawn in front of it that takes the tap is out of reach in plain sight.
+    // A button under something drawn in front of it is out of reach in plain sight, whoever takes the tap: what is
+    // drawn, a window's shade over the whole screen, or a group whose drawn parts (a window's card) lie in front.
     private static bool IsCoveredFromView(IReadOnlyList<ShownNode> shown, int index, string? hit)
     {
         if (hit is null)
@@ -69,9 +70,13 @@ public static partial class LookRules
             return false;
         }
 
+        var centre = shown[index].Centre;
+        var within = hit + "/";
         for (var i = index + 1; i < shown.Count; i++)
         {
-            if (shown[i].Path == hit)
+            var rect = shown[i].Rect;
+            var inFront = centre.X >= rect.X && centre.X <= rect.X + rect.Width && centre.Y >= rect.Y && centre.Y <= rect.Y + rect.Height;
+            if (inFront || shown[i].Path == hit || shown[i].Path.StartsWith(within, StringComparison.Ordinal))
             {
                 return true;
             }

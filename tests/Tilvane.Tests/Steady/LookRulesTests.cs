@@ -18,6 +18,10 @@ public sealed class LookRulesTests
         { "a button that answers", [Button("Menu/Play", clickable: true)], 0, null },
         { "a button that looks disabled", [Button("Menu/Play", dimmed: true)], 0, null },
         { "a button under a card drawn over it", [Button("Menu/Play", hit: "Popup/Shade"), Node("Popup/Shade")], 0, null },
+        { "a button under a window whose card is drawn over it", [Button("Menu/Play", hit: "Popup/Content"), Node("Popup/Content/Card")], 0, null },
+        { "a button under a shade whose window takes the tap", [Button("Menu/Play", hit: "Popup/Content"), Node("Windows/Shadow")], 0, null },
+        { "a button under a window drawn behind it", [Node("Popup/Content/Card"), Button("Menu/Play", hit: "Popup/Content")], 0, "neither answers" },
+        { "a button beside a card drawn after it", [Button("Menu/Play", hit: "Popup/Content"), Node("Popup/Card") with { Rect = new(200, 200, 100, 100) }], 0, "neither answers" },
         { "a button that is dead", [Button("Menu/Play")], 0, "neither answers a tap nor looks disabled" },
         { "a button under something unseen", [Button("Menu/Play", hit: "Gone/Shade")], 0, "neither answers" },
     };

@@ -45,6 +45,10 @@ public sealed class Monkey
     private static readonly string[] TradeWords = ["StoreBuy", "Buy", "Shop", "Coins", "Purchase", "Price", "Unlock", "Ad", "Reward", "Claim"];
     private static readonly string[] CloseWords = ["AdClose", "StoreCancel", "ConsentAllow", "CloseButton", "Close"];
 
+    /// <summary>The erase confirmation's yes: the game empties its data and closes itself a few frames after it.</summary>
+    private const string EraseButton = "ClearDataWindow/Card/ClearButton";
+    private const string EraseCloseWait = "wait 2";
+
     private readonly Player _player;
     private readonly string _home;
     private readonly Random _random;
@@ -92,10 +96,27 @@ public sealed class Monkey
     /// <summary>True when the last rolled action was a tap, which may spend coins.</summary>
     public bool LastMayHaveSpent { get; private set; }
 
-    /// <summary>Rolls the next action and carries it out.</summary>
+    /// <summary>The game's clock at the last look.</summary>
+    public DateTime LastSeenNow { get; private set; }
+
+    /// <summary>True once a tap confirmed the erase and the game closed itself, as it does; the launch is over.</summary>
+    public bool Erased { get; private set; }
+
+    // The last rolled action taps the erase confirmation's yes.
+    private bool _erasing;
+
+    /// <summary>Rolls the next action and carries it out; after an erase, waits for the game to close itself.</summary>
     public void Act()
     {
-        foreach (var command in Next())
+        var commands = Next();
+        if (_erasing)
+        {
+            Assert.True(_player.EndWith([.. commands, EraseCloseWait]) == 0, $"{Label}, action {Actions}: the game did not close cleanly after the erase");
+            Erased = true;
+            return;
+        }
+
+        foreach (var command in commands)
         {
             Send(command);
         }
@@ -106,6 +127,7 @@ public sealed class Monkey
     {
         Actions++;
         LastMayHaveSpent = false;
+        _erasing = false;
         var roll = _random.Next(TapWeight + DoubleTapWeight + PlaceWeight + DragWeight + WheelWeight + PokeWeight + PauseWeight + OnlineWeight + SkipWeight + WaitWeight);
         var commands = new List<string>();
         if ((roll -= TapWeight) < 0)
@@ -144,6 +166,8 @@ public sealed class Monkey
         {
             LastMayHaveSpent = true;
             var (x, y) = AnyPoint();
+            _shown ??= Look();
+            _erasing = _shown.Any(node => node.Clickable && node.PathEndsWith(EraseButton) && Contains(node.Rect, x, y));
             commands.Add(Invariant($"click {x} {y}"));
             Count(Kind.Poke);
         }
@@ -256,6 +280,7 @@ public sealed class Monkey
     {
         var shown = _player.Tree();
         var status = _player.Status();
+        LastSeenNow = status.Now;
         var faults = LookRules.Faults(shown, status.Locks);
         if (_lockWatch.Look(_seconds, status.Locks, status.Windows, shown) is { } held)
         {
@@ -336,6 +361,7 @@ public sealed class Monkey
         var node = _random.Next(TradeTapOneIn) == 0 && Pick(clickable, TradeWords) is { } trade
             ? trade
             : clickable[_random.Next(clickable.Count)];
+        _erasing = node.PathEndsWith(EraseButton);
         return (MathF.Round(node.Centre.X, 1), MathF.Round(node.Centre.Y, 1));
     }
 
@@ -344,6 +370,9 @@ public sealed class Monkey
         var matching = shown.Where(node => node.Clickable && words.Any(word => node.Path.Contains(word, StringComparison.Ordinal))).ToList();
         return matching.Count == 0 ? null : matching[_random.Next(matching.Count)];
     }
+
+    private static bool Contains(RectangleF rect, float x, float y) =>
+        x >= rect.X && x < rect.X + rect.Width && y >= rect.Y && y < rect.Y + rect.Height;
 
     private (float X, float Y) AnyPoint() => (_random.Next(SurfaceWidth), _random.Next(SurfaceHeight));
 

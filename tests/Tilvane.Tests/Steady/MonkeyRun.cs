@@ -3,16 +3,27 @@ using Tilvane.Tests.Journeys;
 namespace Tilvane.Tests.Steady;
 
 /// <summary>
-/// Lets the random player loose on homes in turn, fresh and seasoned, each over a few launches with a newly rolled
+/// Lets the random player loose on homes in turn, fresh, seasoned and past onboarding, each over a few launches with a newly rolled
 /// <c>platform.json</c>; checks for exceptions and balances often and that the game settles now and then.
 /// </summary>
 public static class MonkeyRun
 {
-    /// <summary>How a run goes: its seed, its length, and where a seasoned home to copy lies (none: fresh ones only).</summary>
-    public sealed record Plan(int Seed, int Actions, string? Seasoned, int ActionsPerLaunch = 400, int LaunchesPerHome = 3, int CheckEvery = 20, int SettleEvery = 80);
+    /// <summary>
+    /// How a run goes: its seed, its length, where a seasoned home to copy lies (none: no seasoned homes), and
+    /// whether homes past onboarding, which open on the menu, take their turn.
+    /// </summary>
+    public sealed record Plan(int Seed, int Actions, string? Seasoned, int ActionsPerLaunch = 400, int LaunchesPerHome = 3, int CheckEvery = 20, int SettleEvery = 80, bool PastOnboarding = false);
 
-    /// <summary>What a run did: actions, launches, fresh and seasoned homes, actions by kind and the platform outcomes rolled.</summary>
-    public sealed record Outcome(int Actions, int Launches, int FreshHomes, int SeasonedHomes, int[] Done, IReadOnlySet<string> Rolled);
+    /// <summary>What a run did: actions, launches, homes of each kind, actions by kind and the platform outcomes rolled.</summary>
+    public sealed record Outcome(int Actions, int Launches, int FreshHomes, int SeasonedHomes, int PastOnboardingHomes, int[] Done, IReadOnlySet<string> Rolled);
+
+    /// <summary>What a home holds when the random player is let loose on it.</summary>
+    public enum HomeKind
+    {
+        Seasoned,
+        Fresh,
+        PastOnboarding,
+    }
 
     /// <summary>Plays the plan out; fails at the first fault.</summary>
     public static Outcome Play(Plan plan, Action<string>? say = null)
@@ -22,22 +33,24 @@ public static class MonkeyRun
         var rolled = new HashSet<string>(StringComparer.Ordinal);
         var actions = 0;
         var launches = 0;
-        var fresh = 0;
-        var seasonedHomes = 0;
+        var homes = new int[Enum.GetValues<HomeKind>().Length];
+        var kinds = Enum.GetValues<HomeKind>()
+            .Where(kind => kind switch { HomeKind.Seasoned => plan.Seasoned is not null, HomeKind.PastOnboarding => plan.PastOnboarding, _ => true })
+            .ToArray();
         for (var homeIndex = 0; actions < plan.Actions; homeIndex++)
         {
             using var home = new TestHome();
 
-            // Runs of odd and even seeds start from different kinds of home, so short runs side by side meet both.
-            var seasoned = plan.Seasoned is not null && (homeIndex + plan.Seed) % 2 == 0;
-            if (seasoned)
+            // Runs of neighbouring seeds start from different kinds of home, so short runs side by side meet them all.
+            var homeKind = kinds[(homeIndex + plan.Seed) % kinds.Length];
+            homes[(int)homeKind]++;
+            if (homeKind == HomeKind.Seasoned)
             {
                 SteadyHomes.Copy(plan.Seasoned!, home.Path);
-                seasonedHomes++;
             }
-            else
+            else if (homeKind == HomeKind.PastOnboarding)
             {
-                fresh++;
+                SteadyHomes.PastOnboarding(home, random);
             }
 
             var now = SteadyHomes.StartTime;
@@ -48,7 +61,7 @@ public static class MonkeyRun
                 using var player = home.Launch("--now", now, "--seed", random.Next().ToString(System.Globalization.CultureInfo.InvariantCulture));
                 var monkey = new Monkey(player, home.Path, random)
                 {
-                    Label = $"seed {plan.Seed}, {(seasoned ? "seasoned" : "fresh")} home {homeIndex}, launch {launch}",
+                    Label = $"seed {plan.Seed}, {homeKind} home {homeIndex}, launch {launch}",
                 };
 
                 // The player looks through the tree; the checks paint now and then.
@@ -57,6 +70,13 @@ public static class MonkeyRun
                 for (var i = 1; i <= count; i++)
                 {
                     monkey.Act();
+                    if (monkey.Erased)
+                    {
+                        // The player chose to start over: the game closed itself, and the next launch is a first one.
+                        count = i;
+                        break;
+                    }
+
                     if (i % plan.CheckEvery == 0)
                     {
                         monkey.Check();
@@ -68,20 +88,32 @@ public static class MonkeyRun
                     }
                 }
 
-                monkey.Settle();
-                monkey.Check();
+                if (!monkey.Erased)
+                {
+                    monkey.Settle();
+                    monkey.Check();
+                }
+
                 actions += count;
                 for (var kind = 0; kind < done.Length; kind++)
                 {
                     done[kind] += monkey.Done[kind];
                 }
 
-                now = SteadyHomes.Time(player.Status().Now);
-                Assert.Equal(0, player.Quit());
+                if (monkey.Erased)
+                {
+                    now = SteadyHomes.Time(monkey.LastSeenNow);
+                }
+                else
+                {
+                    now = SteadyHomes.Time(player.Status().Now);
+                    Assert.Equal(0, player.Quit());
+                }
+
                 say?.Invoke($"{monkey.Label}: {actions} actions");
             }
         }
 
-        return new Outcome(actions, launches, fresh, seasonedHomes, done, rolled);
+        return new Outcome(actions, launches, homes[(int)HomeKind.Fresh], homes[(int)HomeKind.Seasoned], homes[(int)HomeKind.PastOnboarding], done, rolled);
     }
 }

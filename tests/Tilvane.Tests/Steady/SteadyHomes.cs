@@ -1,4 +1,5 @@
 using System.Globalization;
+using Newtonsoft.Json.Linq;
 using Tilvane.Tests.Journeys;
 
 namespace Tilvane.Tests.Steady;
@@ -15,6 +16,18 @@ public static class SteadyHomes
     private const double StepSeconds = 0.5;
     private const string PlainPlatform = "{\"consent\": \"notRequired\"}";
 
+    // The store keys that mark the first pictures as played through, and what the home opens on after them.
+    private const string OnboardingStepKey = "opr";
+    private const string OnboardingDoneKey = "oic";
+    private const string TutorialShownKey = "tutor";
+    private const string HomeModeKey = "los";
+    private const int OnboardingPictures = 10;
+    private const int StoredTrue = 1;
+    private const string ShownText = "1";
+
+    /// <summary>The stored home modes a home past onboarding may hold: the library, the collections and the daily tab.</summary>
+    private static readonly int[] HomeModes = [1, 2, 3];
+
     private static readonly string[] Leftovers = ["game.log", "stuck.png", "fault.png"];
 
     /// <summary>Plays <paramref name="levels"/> pictures to their end on a new home, going on from each win window.</summary>
@@ -30,6 +43,31 @@ public static class SteadyHomes
         }
 
         player.Wait(2);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="home"/> the home of a player who has played the first pictures through, so the game opens
+    /// on the menu's poll, chooser and collection windows; whether the start tutorial was seen and which list the menu
+    /// opens on are rolled, and some homes leave them to the game.
+    /// </summary>
+    public static void PastOnboarding(TestHome home, Random random)
+    {
+        var store = new JObject
+        {
+            [OnboardingStepKey] = OnboardingPictures,
+            [OnboardingDoneKey] = StoredTrue,
+        };
+        if (random.Next(2) == 0)
+        {
+            store[TutorialShownKey] = ShownText;
+        }
+
+        if (random.Next(HomeModes.Length + 1) is var mode && mode < HomeModes.Length)
+        {
+            store[HomeModeKey] = HomeModes[mode];
+        }
+
+        home.Write("settings.json", store.ToString());
     }
 
     /// <summary>Waits for the win window's way on, closing an ad that comes first, and takes it.</summary>
