@@ -121,7 +121,8 @@ internal static class MemoryBench
                 $"{names[i]} {generation.SizeAfterBytes / 1048576.0:F1} MB ({generation.FragmentationAfterBytes / 1048576.0:F1} free)"));
         }
 
-        return string.Join(", ", parts) + string.Create(CultureInfo.InvariantCulture, $"; {GC.CollectionCount(2)} full collections");
+        return string.Join(", ", parts) + string.Create(CultureInfo.InvariantCulture,
+            $"; {GC.CollectionCount(2)} full collections, {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms paused in all (the bench's own included)");
     }
 
     private static bool Within(long value, long baseline) => value <= baseline * (1 + Growth);
