@@ -85,7 +85,7 @@ internal static class MemoryBench
             Within(last.Nodes, baseline.Nodes) && Within(last.SkiaImages, baseline.SkiaImages);
         var perLevel = (last.Resident - baseline.Resident) / 1048576.0 / Math.Max(1, levels - Baseline);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  resident {last.Resident / 1048576.0:F0} MB (target under {ResidentTarget / 1048576} MB), {perLevel:+0.00;-0.00} MB a level since level {Baseline}; managed heap x{last.Heap / (double)baseline.Heap:F3}, textures x{last.Textures / (double)baseline.Textures:F3}, nodes x{last.Nodes / (double)baseline.Nodes:F3}, Skia images x{last.SkiaImages / (double)Math.Max(1, baseline.SkiaImages):F3} of level {Baseline} (within {Growth:P0})"));
+            $"  resident {last.Resident / 1048576.0:F0} MB (target under {ResidentTarget / 1048576} MB), {(perLevel < 0 ? "-" : "+")}{Math.Abs(perLevel):F2} MB a level since level {Baseline}; managed heap x{last.Heap / (double)baseline.Heap:F3}, textures x{last.Textures / (double)baseline.Textures:F3}, nodes x{last.Nodes / (double)baseline.Nodes:F3}, Skia images x{last.SkiaImages / (double)Math.Max(1, baseline.SkiaImages):F3} of level {Baseline} (within {Growth:P0})"));
         Console.WriteLine(ok ? "  result  ok" : "  result  MISSED");
         return ok ? 0 : 1;
     }
