@@ -10,10 +10,17 @@ namespace Tilvane.Bench;
 internal static class Program
 {
     private const string Usage =
-        "usage: Tilvane.Bench render [--shot FILE] | pictures | catalogue | lists | launch [--window [--published DIR] | --trace] | play | memory [LEVELS] | " + SteadyBench.Usage;
+        "usage: Tilvane.Bench [--platform JSON] render [--shot FILE] | pictures | catalogue | lists | launch [--window [--published DIR] | --trace] | play | memory [LEVELS] [--holders] | " + SteadyBench.Usage;
 
     private static int Main(string[] args)
     {
+        // Answers of the local services for every home the run makes, such as {"remoteFetch": "fail"}.
+        if (args.Length > 1 && args[0] == "--platform")
+        {
+            BenchHome.PlatformAnswers = args[1];
+            args = args[2..];
+        }
+
         switch (args.Length > 0 ? args[0] : string.Empty)
         {
             case "render":
@@ -28,7 +35,7 @@ internal static class Program
             case "play":
                 return PlayBench.Run();
             case "memory":
-                return MemoryBench.Run(args.Length > 1 && int.TryParse(args[1], out var levels) ? levels : MemoryBench.Levels);
+                return MemoryBench.Run(args.Length > 1 && int.TryParse(args[1], out var levels) ? levels : MemoryBench.Levels, args.Contains("--holders"));
             case "lists":
                 return ListBench.Run();
             case "steady":

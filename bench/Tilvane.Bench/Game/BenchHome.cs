@@ -1,3 +1,11 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Tilvane.App;
+using Tilvane.Core.Stored;
+using Tilvane.Platform;
+using Tilvane.Platform.RemoteConfig;
+using Tilvane.Services.Remote;
+
 namespace Tilvane.Bench.Game;
 
 /// <summary>A fresh home folder for one run of the game, with optional remote values, removed afterwards.</summary>
@@ -13,14 +21,32 @@ internal sealed class BenchHome : IDisposable
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tilvane-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
+        var platform = new JObject();
         if (remoteJson is not null)
         {
-            File.WriteAllText(System.IO.Path.Combine(Path, "remote.json"), remoteJson);
+            File.WriteAllText(System.IO.Path.Combine(Path, LocalRemoteConfig.FileName), remoteJson);
+
+            // The same values as an earlier start's fetch, which the game makes active before it fetches again: the
+            // run plays the levels it was given even when this start's fetch fails or comes after the bounded wait.
+            var folder = Directory.CreateDirectory(System.IO.Path.Combine(Path, LocalPlatform.FolderName));
+            File.WriteAllText(System.IO.Path.Combine(folder.FullName, LocalRemoteConfig.LastFetchFileName), AsFetched(remoteJson));
+            var settings = new JObject { [FirebaseRemoteConfigPlatform<RemoteKey>.FirstFetchKey] = PrefsExtensions.StoredTrue };
+            File.WriteAllText(System.IO.Path.Combine(Path, GameLaunch.SettingsFileName), settings.ToString(Formatting.None));
 
             // A long run plays on past the consent form, as a player who answered it once would.
-            File.WriteAllText(System.IO.Path.Combine(Path, "platform.json"), "{\"consent\": \"notRequired\"}");
+            platform["consent"] = "notRequired";
+        }
+
+        // What the command line asked of the local services for every run (a failing fetch, say) holds over the above.
+        platform.Merge(JObject.Parse(PlatformAnswers));
+        if (platform.Count > 0)
+        {
+            File.WriteAllText(System.IO.Path.Combine(Path, "platform.json"), platform.ToString(Formatting.None));
         }
     }
+
+    /// <summary>The bench's "--platform JSON": members of platform.json written into every home, over the bench's own.</summary>
+    public static string PlatformAnswers { get; set; } = "{}";
 
     public string Path { get; }
 
@@ -50,6 +76,18 @@ internal sealed class BenchHome : IDisposable
 
         return "{\"music\": 0, \"ads_on_inter\": 0, \"rate_us_counts\": \"100000,200000\", \"ads_offer_counts\": \"100000,200000\", \"onboarding_levels_count\": " + levels.ToString(System.Globalization.CultureInfo.InvariantCulture) +
             ", \"onboarding_difficulty_curve\": \"[" + string.Join(",", curve) + "]\", \"onboarding_pictures\": \"" + string.Join(",", keys) + "\"}";
+    }
+
+    /// <summary>Remote values as the service keeps a fetch: every value as its text.</summary>
+    private static string AsFetched(string remoteJson)
+    {
+        var texts = new JObject();
+        foreach (var member in JObject.Parse(remoteJson).Properties())
+        {
+            texts[member.Name] = member.Value.Type == JTokenType.String ? (string)member.Value! : member.Value.ToString(Formatting.None);
+        }
+
+        return texts.ToString(Formatting.None);
     }
 
     /// <summary>The game log's warnings and errors so far, one an indented line: what a stalled run says of itself.</summary>

@@ -3,6 +3,7 @@ using SkiaSharp;
 using Tilvane.App;
 using Tilvane.Content.Serving;
 using Tilvane.Engine.Hosting;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Bench.Game;
 
@@ -20,11 +21,14 @@ internal sealed class GameRig : IDisposable
     private const float HandStepPixels = 40f;
     private const int SettleFrames = 2;
 
+    private static readonly long FrameStopwatchTicks = Stopwatch.Frequency / 60;
+
     private readonly ContentHandler _content = new();
     private readonly ManualClockSource _clock;
     private readonly SKSurface _surface;
     private long _frames;
     private long _clockTicksMoved;
+    private long _lastFrame;
 
     public GameRig(string home, DateTime now)
     {
@@ -56,9 +60,22 @@ internal sealed class GameRig : IDisposable
     /// <summary>The last frame's step and draw together, in milliseconds.</summary>
     public double LastFrameMs => LastStepMs + LastDrawMs;
 
-    /// <summary>One frame: the clock moves 1/60 s, the game steps, and draws when something changed.</summary>
+    /// <summary>
+    /// One frame: the clock moves 1/60 s, the game steps, and draws when something changed. While work is under way
+    /// off the main thread the frame comes no sooner than a real 1/60 s after the last, as the driver keeps it: the
+    /// game's bounded waits (the remote values, the packaged library) must not run out in frames that take no time.
+    /// </summary>
     public void Frame(bool draw = true)
     {
+        if (BackgroundWork.Running > 0)
+        {
+            var wait = _lastFrame + FrameStopwatchTicks - Stopwatch.GetTimestamp();
+            if (wait > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(wait / (double)Stopwatch.Frequency));
+            }
+        }
+
         _frames++;
         var due = _frames * TimeSpan.TicksPerSecond / 60;
         _clock.Advance(TimeSpan.FromTicks(due - _clockTicksMoved));
@@ -81,6 +98,7 @@ internal sealed class GameRig : IDisposable
         var start = Stopwatch.GetTimestamp();
         Game.Step(seconds);
         var stepped = Stopwatch.GetTimestamp();
+        _lastFrame = stepped;
         LastStepMs = Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds;
         LastDrew = false;
         LastDrawMs = 0;

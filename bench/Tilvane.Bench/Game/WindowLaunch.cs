@@ -20,9 +20,9 @@ internal static class WindowLaunch
     public static bool Run(double firstFrameTarget, double boardTarget, string? published)
     {
         var built = Path.Combine(Repository, "src", "Tilvane.Desktop", "bin", "Release", "net10.0", "Tilvane.Desktop.dll");
-        if (!File.Exists(built))
+        // A fresh clone has built the bench and what it composes, not the desktop game: that is built here.
+        if (!File.Exists(built) && !Dotnet("the build", "build", Path.Combine(Repository, "src", "Tilvane.Desktop"), "-c", "Release", "-nologo", "-v", "quiet"))
         {
-            Console.WriteLine("  window: build src/Tilvane.Desktop in Release first");
             return false;
         }
 
@@ -52,8 +52,16 @@ internal static class WindowLaunch
     private static string? Publish()
     {
         var folder = Path.Combine(Path.GetTempPath(), "tilvane-bench-published-" + Guid.NewGuid().ToString("N"));
+        return Dotnet("the publish", "publish", Path.Combine(Repository, "src", "Tilvane.Desktop"), "-c", "Release", "-r", "linux-x64", "-o", folder, "-nologo", "-v", "quiet")
+            ? folder
+            : null;
+    }
+
+    /// <summary>Runs the dotnet command line to its end; false, with what it said, when it failed.</summary>
+    private static bool Dotnet(string what, params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "publish", Path.Combine(Repository, "src", "Tilvane.Desktop"), "-c", "Release", "-r", "linux-x64", "-o", folder, "-nologo", "-v", "quiet" })
+        foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
         }
@@ -64,11 +72,11 @@ internal static class WindowLaunch
         process.WaitForExit();
         if (process.ExitCode != 0)
         {
-            Console.WriteLine("  window: the publish failed: " + output.Result + errors.Result);
-            return null;
+            Console.WriteLine($"  window: {what} failed: " + output.Result + errors.Result);
+            return false;
         }
 
-        return folder;
+        return true;
     }
 
     private static bool Measure(string what, string[] command, double? firstFrameTarget, double? boardTarget)

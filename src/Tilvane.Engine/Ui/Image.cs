@@ -65,7 +65,7 @@ public sealed partial class Image : ImageGraphic
     public Sprite? Sprite
     {
         get => _sprite;
-        set => SetField(ref _sprite, value);
+        set => SetPicture(ref _sprite, value);
     }
 
     public ImageType Type

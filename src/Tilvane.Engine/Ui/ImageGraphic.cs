@@ -131,6 +131,23 @@ public abstract partial class ImageGraphic : Graphic, IClipShape
         }
     }
 
+    /// <summary>
+    /// Sets the picture drawn. A copy baked from the old one is let go at once: it can never be drawn again, and a
+    /// pooled cell whose picture is taken away would otherwise keep the cut of a past level's picture for as long
+    /// as the pool lives.
+    /// </summary>
+    protected void SetPicture<T>(ref T field, T value)
+        where T : class?
+    {
+        if (!ReferenceEquals(field, value))
+        {
+            field = value;
+            MaskedPicture?.Dispose();
+            MaskedPicture = null;
+            SetDirty();
+        }
+    }
+
     /// <summary>Whether a point inside the rect is inside the rounded or round shape too.</summary>
     protected bool InsideShape(Vector2 point, RectF rect)
     {

@@ -20,7 +20,7 @@ public sealed class RawImage : ImageGraphic
     public Texture? Texture
     {
         get => _texture;
-        set => SetField(ref _texture, value);
+        set => SetPicture(ref _texture, value);
     }
 
     /// <summary>The part of the texture shown, from 0 to 1 on both axes, bottom-left origin.</summary>

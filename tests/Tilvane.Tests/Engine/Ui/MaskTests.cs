@@ -138,4 +138,34 @@ public sealed class MaskTests
         maskTexture.Destroy();
         picture.Destroy();
     }
+    [Fact]
+    public void A_pooled_cell_lets_go_of_the_cut_of_its_old_picture_and_cuts_the_next_one_afresh()
+    {
+        using var w = new TestWorld(new Vector2(64, 64));
+        var maskTexture = Texture.Solid(4, 4, Color.White);
+        var red = Texture.Solid(2, 2, new Color(1f, 0f, 0f));
+        var green = Texture.Solid(2, 2, new Color(0f, 1f, 0f));
+        var root = w.Root();
+        root.Rect.Stretch();
+        var cell = Box(root, "Cell", 32, 32, 48, 48);
+        cell.AddComponent(new Image(new Sprite(maskTexture)));
+        cell.AddComponent(new Mask { ShowGraphic = false });
+        var picture = Box(cell, "Picture", 24, 24, 48, 48).AddComponent(new RawImage(red));
+        w.Frames();
+        Render(w.World).Dispose();
+        Assert.NotNull(picture.MaskedPicture);
+
+        // Back to the pool: the picture is taken away and its level's texture destroyed; the cut of it goes too.
+        picture.Texture = null;
+        red.Destroy();
+        Assert.Null(picture.MaskedPicture);
+
+        picture.Texture = green;
+        w.Frames();
+        using var surface = Render(w.World);
+        var pixel = At(surface, 32, 32);
+        Assert.True(pixel.Green > 200 && pixel.Red < 50, $"the cell shows {pixel}");
+        maskTexture.Destroy();
+        green.Destroy();
+    }
 }
