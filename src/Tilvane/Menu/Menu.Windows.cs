@@ -24,8 +24,9 @@ public sealed partial class Menu
     private const int NoPosition = -1;
 
     /// <summary>
-    /// The difficulty chooser for a picture, behind the spinner until its preview is there; a preview that does not
-    /// come offline for a picture that is not packaged ends on the no-connection window.
+    /// The difficulty chooser for a picture, behind the spinner until its preview is there; the wait ends early when
+    /// the preview could not be had. A preview that does not come offline for a picture that is not packaged ends on
+    /// the no-connection window.
     /// </summary>
     public IEnumerator ShowComplexityWindowRoutine(LevelInfo levelInfo)
     {
@@ -52,7 +53,7 @@ public sealed partial class Menu
             var shadow = windows.OpenWindow<ShadowWindow>();
             shadow.Initialize(withLoadingIcon: true);
             var deadline = Engine.Time.UnscaledSeconds + ChooserPreviewWaitSeconds;
-            while (!chooser.IsReadyToShow && Engine.Time.UnscaledSeconds < deadline)
+            while (!chooser.IsPreviewSettled && Engine.Time.UnscaledSeconds < deadline)
             {
                 yield return null;
             }

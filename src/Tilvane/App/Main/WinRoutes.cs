@@ -91,6 +91,8 @@ public sealed class WinRoutes : IWinRoutes, IBonusLevelStart
     {
         public bool IsPreviewReady => window.IsReadyToShow;
 
+        public bool IsPreviewSettled => window.IsPreviewSettled;
+
         public void Show() => stack.ShowWindow(window);
     }
 }

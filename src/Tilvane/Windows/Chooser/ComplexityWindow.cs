@@ -90,6 +90,9 @@ public sealed partial class ComplexityWindow : BaseWindowAnimatedMultiple
     /// <summary>True once the picture preview has its texture; the menu shows the window only then.</summary>
     public bool IsReadyToShow => _previewImage?.IsReady == true;
 
+    /// <summary>True once the picture preview's load has ended, with its texture or with none to be had.</summary>
+    public bool IsPreviewSettled => _previewImage?.IsSettled == true;
+
     /// <summary>The selected card; -1 until the first opening.</summary>
     public int CurrentIndex => _currentIndex;
 

@@ -43,6 +43,9 @@ public interface IComplexityChooser
 {
     bool IsPreviewReady { get; }
 
+    /// <summary>True once the preview's load has ended, whether the picture came or not.</summary>
+    bool IsPreviewSettled { get; }
+
     /// <summary>Shows the chooser over the win window.</summary>
     void Show();
 }

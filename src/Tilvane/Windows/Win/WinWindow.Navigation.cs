@@ -537,7 +537,7 @@ public sealed partial class WinWindow
 
     /// <summary>
     /// The difficulty chooser over the window. A preview on its way is waited for behind the spinner, but not for
-    /// ever: after a while the player is told it did not come and can try again.
+    /// ever: once it could not be had, or after a while, the player is told it did not come and can try again.
     /// </summary>
     private IEnumerator ShowComplexityWindowRoutine(LevelInfo levelInfo)
     {
@@ -552,7 +552,7 @@ public sealed partial class WinWindow
         {
             WindowsManager?.OpenWindow<ShadowWindow>().Initialize(withLoadingIcon: true);
             var deadline = Engine.Time.UnscaledSeconds + PreviewWaitSeconds;
-            while (!chooser.IsPreviewReady && Engine.Time.UnscaledSeconds < deadline)
+            while (!chooser.IsPreviewSettled && Engine.Time.UnscaledSeconds < deadline)
             {
                 yield return null;
             }

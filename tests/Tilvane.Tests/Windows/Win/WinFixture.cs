@@ -244,6 +244,11 @@ internal sealed class FakeChooser : IComplexityChooser
 {
     public bool IsPreviewReady { get; set; }
 
+    /// <summary>The preview's load ended without a picture.</summary>
+    public bool PreviewFailed { get; set; }
+
+    public bool IsPreviewSettled => IsPreviewReady || PreviewFailed;
+
     public int Shows { get; private set; }
 
     public void Show() => Shows++;

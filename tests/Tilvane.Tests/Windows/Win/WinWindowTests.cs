@@ -129,10 +129,19 @@ public sealed class WinWindowTests
         }
     }
 
+    /// <summary>How the chooser's preview ends, and how long after the first five seconds the spinner has gone.</summary>
+    public enum PreviewEnd
+    {
+        Arrives,
+        Fails,
+        NeverComes,
+    }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_chooser_s_preview_is_waited_for_behind_the_spinner_but_not_for_ever(bool arrives)
+    [InlineData(PreviewEnd.Arrives, 0.5)]
+    [InlineData(PreviewEnd.Fails, 0.5)]
+    [InlineData(PreviewEnd.NeverComes, 6)]
+    public void The_chooser_s_preview_is_waited_for_behind_the_spinner_but_not_for_ever(PreviewEnd end, double after)
     {
         using var w = Classic([new LevelInfo(WinFixture.PictureKey), new LevelInfo(NextKey)]);
         w.Routes.Chooser = new FakeChooser();
@@ -142,8 +151,11 @@ public sealed class WinWindowTests
         Tap(window, "ButtonsPanel/ContinueButton");
         w.Seconds(5);
         Assert.Equal(["WinWindow", "ShadowWindow"], w.Manager.OpenWindowNames());
-        w.Routes.Chooser.IsPreviewReady = arrives;
-        w.Seconds(6);
+        w.Routes.Chooser.IsPreviewReady = end == PreviewEnd.Arrives;
+        w.Routes.Chooser.PreviewFailed = end == PreviewEnd.Fails;
+        w.Seconds(after);
+
+        var arrives = end == PreviewEnd.Arrives;
 
         Assert.Equal(arrives ? 1 : 0, w.Routes.Chooser.Shows);
         Assert.Equal(arrives ? ["WinWindow"] : ["WinWindow", "NotConnectionWindow"], w.Manager.OpenWindowNames());
