@@ -138,6 +138,9 @@ internal sealed unsafe partial class DesktopWindow
                 _log.Write(Invariant($"still after {FramesDrawn} frames and {FramesStepped} steps"));
             }
 
+            // A wake event pushed while the loop was awake has been taken by the polling above; from here on a
+            // worker's wake must be able to push a fresh one, or it would be lost for the whole of the next sleep.
+            Interlocked.Exchange(ref _wakePushed, 0);
             var idle = game.IdleSeconds;
             if (idle * Stopwatch.Frequency <= FrameTicks || _windowDirty)
             {

@@ -43,7 +43,7 @@ public sealed partial class WinWindow
     private const float TooltipHeight = 96f;
     private const float PriceTagWidth = 200f;
 
-    // The shine turns a sixth of a degree a second; thirty steps a second move its rays no more than a pixel or two
+    // The shine turns six degrees a second; thirty steps a second move the ends of its rays a few pixels at a time
     // where they still show, and every frame between them is left undrawn.
     private const float ShineStepsPerSecond = 30f;
 
