@@ -65,16 +65,8 @@ public partial class BlocksGameplay : IBoosterGameplay
     /// </summary>
     public bool UseBoosterInsertFigure()
     {
-        if (Field is not { } field)
+        if (!TryInsertFigure())
         {
-            return false;
-        }
-
-        field.SetActiveInput(false);
-        if (!field.BoosterInsertFigure(OnHintLanded))
-        {
-            field.SetActiveInput(true);
-            field.SetActiveHintBoosterInput(true);
             return false;
         }
 
@@ -94,21 +86,13 @@ public partial class BlocksGameplay : IBoosterGameplay
     /// </summary>
     public bool UseFreeHint()
     {
-        if (Field is not { } field)
+        if (!TryInsertFigure())
         {
-            return false;
-        }
-
-        field.SetActiveInput(false);
-        if (!field.BoosterInsertFigure(OnHintLanded))
-        {
-            field.SetActiveInput(true);
-            field.SetActiveHintBoosterInput(true);
             return false;
         }
 
         LevelData.LevelProgressData?.UpdateProgress();
-        if (field.IsCompleteField)
+        if (Field!.IsCompleteField)
         {
             End(EndVariant.Successful);
         }
@@ -118,6 +102,25 @@ public partial class BlocksGameplay : IBoosterGameplay
         }
 
         return true;
+    }
+
+    // Input stays off while the board places a figure; with nothing to place it comes back at once.
+    private bool TryInsertFigure()
+    {
+        if (Field is not { } field)
+        {
+            return false;
+        }
+
+        field.SetActiveInput(false);
+        if (field.BoosterInsertFigure(OnHintLanded))
+        {
+            return true;
+        }
+
+        field.SetActiveInput(true);
+        field.SetActiveHintBoosterInput(true);
+        return false;
     }
 
     /// <summary>The booster buttons reach these rules while their level is prepared, and no earlier rules any more.</summary>
