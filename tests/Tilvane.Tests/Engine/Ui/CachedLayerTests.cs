@@ -262,7 +262,39 @@ public sealed class CachedLayerTests
         using var frame = scene.DrawCached();
         AssertSame(expected, frame);
         Assert.Equal(2, scene.Layer.RecordCount);
-        Assert.Equal(0, inner.RecordCount);
+        Assert.Equal(0, inner.ReuseCount);
+    }
+
+    [Fact]
+    public void A_change_beside_a_nested_layer_copies_its_kept_picture_into_the_outer_one()
+    {
+        using var scene = new Scene();
+
+        // Off the pixel grid and under a clip, so the outer picture starts away from the screen's corner.
+        scene.Parent.Rect.AnchoredPosition += new Vector2(0.4f, 0.3f);
+        scene.Parent.Rect.SizeDelta = new Vector2(96f, 100f);
+        Fill(scene.Parent, Color.White);
+        scene.Parent.AddComponent(new Mask { ShowGraphic = false });
+        var inner = scene.Grouped.AddComponent(new CachedLayer());
+        scene.Frames();
+        scene.DrawCached().Dispose();
+        Assert.Equal(1, inner.RecordCount);
+
+        for (var i = 0; i < 3; i++)
+        {
+            scene.CircleFill.Color = Color.FromBytes(255, (byte)(60 * (i + 1)), 0, 160);
+            scene.Frames();
+            using var expected = scene.DrawPlain();
+            using var frame = scene.DrawCached();
+            AssertSame(expected, frame);
+            scene.DrawCached().Dispose();
+        }
+
+        Assert.Equal(4, scene.Layer.RecordCount);
+        Assert.Equal(1, inner.RecordCount);
+
+        // The subtree beside the nested layer was drawn again each time; the nested one never was.
+        Assert.Equal(0, inner.DirectCount);
     }
 
     [Theory]
