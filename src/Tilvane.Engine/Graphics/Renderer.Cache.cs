@@ -15,6 +15,8 @@ public sealed partial class Renderer
     // top-left pixel while a layer records, so the layers inside it are keyed and placed in device pixels.
     private SKPointI _shift;
 
+    private static readonly SKSamplingOptions StretchSampling = new(SKFilterMode.Linear);
+
     // The frame's own canvas matrix, which the layers are keyed by wherever they are drawn.
     private SKMatrix _deviceBase;
 
@@ -43,7 +45,8 @@ public sealed partial class Renderer
         var deviceClip = new SKRectI(clip.Left + _shift.X, clip.Top + _shift.Y, clip.Right + _shift.X, clip.Bottom + _shift.Y);
         var fades = layer.FadesAsOne;
         var key = new LayerKey(matrix, fades ? 1f : alpha, cull, deviceClip, CachedLayer.Generation);
-        switch (layer.Decide(key))
+        var use = layer.Decide(key);
+        switch (use)
         {
             case LayerUse.Direct:
                 var through = _drawingThrough;
@@ -63,7 +66,7 @@ public sealed partial class Renderer
                 _fadingLayer = fades ? node : null;
                 try
                 {
-                    layer.Store(Record(node, layer, fades ? 1f : alpha, cull, layerRoot, clip, out var origin), origin, key);
+                    layer.Store(Record(node, layer, fades ? 1f : alpha, cull, layerRoot, clip, out var origin), origin, key, DrawBounds(node.Rect));
                 }
                 finally
                 {
@@ -79,10 +82,39 @@ public sealed partial class Renderer
             return;
         }
 
-        _canvas.SetMatrix(SKMatrix.Identity);
         var paint = fades && faded < 1f ? Paints.Fill(new SKColor(255, 255, 255, (byte)Math.Clamp((int)MathF.Round(faded * 255f), 0, 255))) : null;
-        _canvas.DrawImage(picture, at.X - _shift.X, at.Y - _shift.Y, SKSamplingOptions.Default, paint);
+        if (use == LayerUse.Stretch)
+        {
+            DrawStretched(node, layer, matrix, picture, at, paint);
+        }
+        else
+        {
+            _canvas.SetMatrix(SKMatrix.Identity);
+            _canvas.DrawImage(picture, at.X - _shift.X, at.Y - _shift.Y, SKSamplingOptions.Default, paint);
+        }
+
         DrawnCount++;
+    }
+
+    /// <summary>
+    /// Draws the kept picture where the node's rect now lies: each of its device pixels goes back into the node's
+    /// frame as it was kept, across to the same place in the rect as it is now, and out onto the device.
+    /// </summary>
+    private void DrawStretched(Node node, CachedLayer layer, SKMatrix matrix, SKImage picture, SKPointI at, SKPaint? paint)
+    {
+        var was = layer.RecordedBounds;
+        var now = DrawBounds(node.Rect);
+        if (was.Width <= 0f || was.Height <= 0f || !layer.RecordedMatrix.TryInvert(out var fromDevice))
+        {
+            return;
+        }
+
+        var across = SKMatrix.CreateTranslation(now.Left, now.Top)
+            .PreConcat(SKMatrix.CreateScale(now.Width / was.Width, now.Height / was.Height))
+            .PreConcat(SKMatrix.CreateTranslation(-was.Left, -was.Top));
+        var onCanvas = SKMatrix.CreateTranslation(-_shift.X, -_shift.Y).PreConcat(matrix).PreConcat(across).PreConcat(fromDevice);
+        _canvas.SetMatrix(onCanvas);
+        _canvas.DrawImage(picture, at.X, at.Y, StretchSampling, paint);
     }
 
     /// <summary>

@@ -297,6 +297,38 @@ public sealed class CachedLayerTests
         Assert.Equal(0, inner.DirectCount);
     }
 
+    [Fact]
+    public void A_layer_that_stretches_while_it_changes_grows_its_kept_picture_with_the_rect_and_keeps_it_anew_once_still()
+    {
+        using var scene = new Scene();
+        scene.Layer.StretchesWhileChanging = true;
+        scene.DrawCached().Dispose();
+
+        // The card grows to the right, past where the kept picture ends.
+        const int Edge = 112;
+        for (var step = 1; step <= 6; step++)
+        {
+            scene.Layered.Rect.SizeDelta = new Vector2(90f + (step * 4f), 90f);
+            scene.Layered.Rect.AnchoredPosition = new Vector2(60f + (step * 2f), 60f);
+            scene.Frames();
+            using var frame = scene.DrawCached();
+            if (step == 6)
+            {
+                Assert.True(frame.GetPixel(Edge, 92).Red > 250, "the stretched card reaches the grown rect's edge");
+            }
+        }
+
+        Assert.Equal(1, scene.Layer.RecordCount);
+        Assert.Equal(6, scene.Layer.StretchCount);
+        Assert.Equal(0, scene.Layer.DirectCount);
+
+        scene.Frames();
+        using var settled = scene.DrawCached();
+        using var expected = scene.DrawPlain();
+        AssertSame(expected, settled);
+        Assert.Equal(2, scene.Layer.RecordCount);
+    }
+
     [Theory]
     [InlineData("its own group")]
     [InlineData("the parent's group")]
