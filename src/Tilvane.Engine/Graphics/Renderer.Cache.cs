@@ -7,15 +7,24 @@ namespace Tilvane.Engine.Graphics;
 public sealed partial class Renderer
 {
     // The layer whose subtree is being drawn into its picture, and the one being drawn straight through; each of
-    // them is drawn as a plain subtree while it is.
+    // them is drawn as a plain subtree while it is. Layers inside them keep their own pictures.
     private CachedLayer? _recording;
     private CachedLayer? _drawingThrough;
+
+    // Where the canvas being drawn on lies on the device: nothing while drawing onto the frame, the picture's
+    // top-left pixel while a layer records, so the layers inside it are keyed and placed in device pixels.
+    private SKPointI _shift;
+
+    private static readonly SKSamplingOptions StretchSampling = new(SKFilterMode.Linear);
+
+    // The frame's own canvas matrix, which the layers are keyed by wherever they are drawn.
+    private SKMatrix _deviceBase;
 
     // The node of a layer that fades as one while its picture is made: its own groups count as opaque there.
     private Node? _fadingLayer;
 
     /// <summary>Whether this node's cached layer should stand in for its subtree here.</summary>
-    private bool UsesCache(CachedLayer layer) => UseCachedLayers && !_inlineLayers && _recording is null && layer != _drawingThrough;
+    private bool UsesCache(CachedLayer layer) => UseCachedLayers && !_inlineLayers && layer != _recording && layer != _drawingThrough;
 
     /// <summary>
     /// Draws a subtree with a cached layer: its kept picture, pixel for pixel on the device, when nothing in or
@@ -26,17 +35,21 @@ public sealed partial class Renderer
     /// <remarks>
     /// <paramref name="alpha"/> comes from the groups above the node, <paramref name="faded"/> includes its own.
     /// A layer that fades as one gets the whole alpha of the groups on its node and above, keeps a picture drawn
-    /// opaque and lays the alpha over it, so a fade costs one picture a frame.
+    /// opaque and lays the alpha over it, so a fade costs one picture a frame. A layer inside one that records keeps
+    /// its own picture and copies it into the new one, so a change beside a dear subtree does not draw it again.
     /// </remarks>
     private void DrawCached(Node node, CachedLayer layer, float alpha, float faded, SKRect cull, bool layerRoot)
     {
-        var matrix = _base.PreConcat(ToSk(NodeToDevice(node)));
+        var matrix = _deviceBase.PreConcat(ToSk(NodeToDevice(node)));
         var clip = _canvas.DeviceClipBounds;
+        var deviceClip = new SKRectI(clip.Left + _shift.X, clip.Top + _shift.Y, clip.Right + _shift.X, clip.Bottom + _shift.Y);
         var fades = layer.FadesAsOne;
-        var key = new LayerKey(matrix, fades ? 1f : alpha, cull, clip, CachedLayer.Generation);
-        switch (layer.Decide(key))
+        var key = new LayerKey(matrix, fades ? 1f : alpha, cull, deviceClip, CachedLayer.Generation);
+        var use = layer.Decide(key);
+        switch (use)
         {
             case LayerUse.Direct:
+                var through = _drawingThrough;
                 _drawingThrough = layer;
                 try
                 {
@@ -44,19 +57,20 @@ public sealed partial class Renderer
                 }
                 finally
                 {
-                    _drawingThrough = null;
+                    _drawingThrough = through;
                 }
 
                 return;
             case LayerUse.Record:
+                var fading = _fadingLayer;
                 _fadingLayer = fades ? node : null;
                 try
                 {
-                    layer.Store(Record(node, layer, fades ? 1f : alpha, cull, layerRoot, clip, out var origin), origin, key);
+                    layer.Store(Record(node, layer, fades ? 1f : alpha, cull, layerRoot, clip, out var origin), origin, key, DrawBounds(node.Rect));
                 }
                 finally
                 {
-                    _fadingLayer = null;
+                    _fadingLayer = fading;
                 }
 
                 break;
@@ -68,16 +82,48 @@ public sealed partial class Renderer
             return;
         }
 
-        _canvas.SetMatrix(SKMatrix.Identity);
         var paint = fades && faded < 1f ? Paints.Fill(new SKColor(255, 255, 255, (byte)Math.Clamp((int)MathF.Round(faded * 255f), 0, 255))) : null;
-        _canvas.DrawImage(picture, at.X, at.Y, SKSamplingOptions.Default, paint);
+        if (use == LayerUse.Stretch)
+        {
+            DrawStretched(node, layer, matrix, picture, at, paint);
+        }
+        else
+        {
+            _canvas.SetMatrix(SKMatrix.Identity);
+            _canvas.DrawImage(picture, at.X - _shift.X, at.Y - _shift.Y, SKSamplingOptions.Default, paint);
+        }
+
         DrawnCount++;
     }
 
-    /// <summary>Draws the subtree over transparency in device pixels and keeps the part that was drawn on.</summary>
+    /// <summary>
+    /// Draws the kept picture where the node's rect now lies: each of its device pixels goes back into the node's
+    /// frame as it was kept, across to the same place in the rect as it is now, and out onto the device.
+    /// </summary>
+    private void DrawStretched(Node node, CachedLayer layer, SKMatrix matrix, SKImage picture, SKPointI at, SKPaint? paint)
+    {
+        var was = layer.RecordedBounds;
+        var now = DrawBounds(node.Rect);
+        if (was.Width <= 0f || was.Height <= 0f || !layer.RecordedMatrix.TryInvert(out var fromDevice))
+        {
+            return;
+        }
+
+        var across = SKMatrix.CreateTranslation(now.Left, now.Top)
+            .PreConcat(SKMatrix.CreateScale(now.Width / was.Width, now.Height / was.Height))
+            .PreConcat(SKMatrix.CreateTranslation(-was.Left, -was.Top));
+        var onCanvas = SKMatrix.CreateTranslation(-_shift.X, -_shift.Y).PreConcat(matrix).PreConcat(across).PreConcat(fromDevice);
+        _canvas.SetMatrix(onCanvas);
+        _canvas.DrawImage(picture, at.X, at.Y, StretchSampling, paint);
+    }
+
+    /// <summary>
+    /// Draws the subtree over transparency in device pixels and keeps the part that was drawn on;
+    /// <paramref name="origin"/> is where that part lies on the device, <paramref name="clip"/> is in the canvas's pixels.
+    /// </summary>
     private SKImage? Record(Node node, CachedLayer layer, float alpha, SKRect cull, bool layerRoot, SKRectI clip, out SKPointI origin)
     {
-        origin = new SKPointI(clip.Left, clip.Top);
+        origin = new SKPointI(clip.Left + _shift.X, clip.Top + _shift.Y);
         if (clip.Width <= 0 || clip.Height <= 0)
         {
             return null;
@@ -93,9 +139,12 @@ public sealed partial class Renderer
         surface.Canvas.Clear(SKColors.Transparent);
         var canvas = _canvas;
         var baseMatrix = _base;
+        var recording = _recording;
+        var shift = _shift;
         var drawn = DrawnCount;
         _canvas = surface.Canvas;
         _base = SKMatrix.CreateTranslation(-clip.Left, -clip.Top).PreConcat(baseMatrix);
+        _shift = new SKPointI(shift.X + clip.Left, shift.Y + clip.Top);
         _recording = layer;
         try
         {
@@ -103,7 +152,8 @@ public sealed partial class Renderer
         }
         finally
         {
-            _recording = null;
+            _recording = recording;
+            _shift = shift;
             _canvas = canvas;
             _base = baseMatrix;
             DrawnCount = drawn;
@@ -116,7 +166,7 @@ public sealed partial class Renderer
             return null;
         }
 
-        origin = new SKPointI(clip.Left + used.Left, clip.Top + used.Top);
+        origin = new SKPointI(origin.X + used.Left, origin.Y + used.Top);
         return surface.Snapshot(used);
     }
 

@@ -106,6 +106,8 @@ public sealed partial class Renderer
     {
         _canvas = canvas;
         _base = canvas.TotalMatrix;
+        _deviceBase = _base;
+        _shift = default;
         _worldToDevice = worldToDevice;
         _inlineLayers = inlineLayers;
         DrawnCount = 0;

@@ -31,6 +31,17 @@ public sealed class CachedLayer : Component
     /// </summary>
     public bool FadesAsOne { get; set; }
 
+    /// <summary>
+    /// Whether, while the subtree changes frame after frame, its kept picture is drawn stretched from the node's
+    /// rect as it was kept to the rect as it is now, instead of the subtree itself; once it holds still it is drawn
+    /// into a new picture. Meant for a dear part that only grows, moves and fades while it changes (tilted cards
+    /// with soft shadows that grow into place), where a stretched picture cannot be told from the real thing.
+    /// </summary>
+    public bool StretchesWhileChanging { get; set; }
+
+    /// <summary>Frames in which the kept picture was drawn stretched to the rect as it is now.</summary>
+    public int StretchCount { get; private set; }
+
     /// <summary>How often the subtree has been drawn into the kept picture.</summary>
     public int RecordCount { get; private set; }
 
@@ -73,6 +84,12 @@ public sealed class CachedLayer : Component
             return LayerUse.Reuse;
         }
 
+        if (changing && wasChanging && StretchesWhileChanging && _image is not null)
+        {
+            StretchCount++;
+            return LayerUse.Stretch;
+        }
+
         if (changing && wasChanging)
         {
             DirectCount++;
@@ -84,9 +101,16 @@ public sealed class CachedLayer : Component
         return LayerUse.Record;
     }
 
+    /// <summary>The node's rect in its draw frame when the kept picture was drawn.</summary>
+    internal SKRect RecordedBounds { get; private set; }
+
+    /// <summary>The device transform of the node when the kept picture was drawn.</summary>
+    internal SKMatrix RecordedMatrix => _recordedKey.Matrix;
+
     /// <summary>Keeps a new picture (null when the subtree drew nothing) and where its top-left pixel goes.</summary>
-    internal void Store(SKImage? image, SKPointI origin, in LayerKey key)
+    internal void Store(SKImage? image, SKPointI origin, in LayerKey key, SKRect bounds)
     {
+        RecordedBounds = bounds;
         Release();
         _image = image;
         _origin = origin;
@@ -116,6 +140,7 @@ internal enum LayerUse
     Reuse,
     Record,
     Direct,
+    Stretch,
 }
 
 /// <summary>

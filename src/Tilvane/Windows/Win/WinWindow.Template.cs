@@ -148,8 +148,8 @@ public sealed partial class WinWindow
         animation._cardsCanvasGroup = cards.AddComponent(new CanvasGroup { BlocksRaycasts = false });
 
         // The tilted cards' shadows are the dearest thing on the stage; they stay kept while the save button plays,
-        // and they fade in whole.
-        cards.AddComponent(new CachedLayer { FadesAsOne = true });
+        // they fade in whole, and while the picture grows into place their picture grows with it.
+        cards.AddComponent(new CachedLayer { FadesAsOne = true, StretchesWhileChanging = true });
         BackCard(cards, -CardTilt, -CardPeek);
         BackCard(cards, CardTilt * 0.6f, CardPeek);
 

@@ -262,7 +262,71 @@ public sealed class CachedLayerTests
         using var frame = scene.DrawCached();
         AssertSame(expected, frame);
         Assert.Equal(2, scene.Layer.RecordCount);
-        Assert.Equal(0, inner.RecordCount);
+        Assert.Equal(0, inner.ReuseCount);
+    }
+
+    [Fact]
+    public void A_change_beside_a_nested_layer_copies_its_kept_picture_into_the_outer_one()
+    {
+        using var scene = new Scene();
+
+        // Off the pixel grid and under a clip, so the outer picture starts away from the screen's corner.
+        scene.Parent.Rect.AnchoredPosition += new Vector2(0.4f, 0.3f);
+        scene.Parent.Rect.SizeDelta = new Vector2(96f, 100f);
+        Fill(scene.Parent, Color.White);
+        scene.Parent.AddComponent(new Mask { ShowGraphic = false });
+        var inner = scene.Grouped.AddComponent(new CachedLayer());
+        scene.Frames();
+        scene.DrawCached().Dispose();
+        Assert.Equal(1, inner.RecordCount);
+
+        for (var i = 0; i < 3; i++)
+        {
+            scene.CircleFill.Color = Color.FromBytes(255, (byte)(60 * (i + 1)), 0, 160);
+            scene.Frames();
+            using var expected = scene.DrawPlain();
+            using var frame = scene.DrawCached();
+            AssertSame(expected, frame);
+            scene.DrawCached().Dispose();
+        }
+
+        Assert.Equal(4, scene.Layer.RecordCount);
+        Assert.Equal(1, inner.RecordCount);
+
+        // The subtree beside the nested layer was drawn again each time; the nested one never was.
+        Assert.Equal(0, inner.DirectCount);
+    }
+
+    [Fact]
+    public void A_layer_that_stretches_while_it_changes_grows_its_kept_picture_with_the_rect_and_keeps_it_anew_once_still()
+    {
+        using var scene = new Scene();
+        scene.Layer.StretchesWhileChanging = true;
+        scene.DrawCached().Dispose();
+
+        // The card grows to the right, past where the kept picture ends.
+        const int Edge = 112;
+        for (var step = 1; step <= 6; step++)
+        {
+            scene.Layered.Rect.SizeDelta = new Vector2(90f + (step * 4f), 90f);
+            scene.Layered.Rect.AnchoredPosition = new Vector2(60f + (step * 2f), 60f);
+            scene.Frames();
+            using var frame = scene.DrawCached();
+            if (step == 6)
+            {
+                Assert.True(frame.GetPixel(Edge, 92).Red > 250, "the stretched card reaches the grown rect's edge");
+            }
+        }
+
+        Assert.Equal(1, scene.Layer.RecordCount);
+        Assert.Equal(6, scene.Layer.StretchCount);
+        Assert.Equal(0, scene.Layer.DirectCount);
+
+        scene.Frames();
+        using var settled = scene.DrawCached();
+        using var expected = scene.DrawPlain();
+        AssertSame(expected, settled);
+        Assert.Equal(2, scene.Layer.RecordCount);
     }
 
     [Theory]
