@@ -45,7 +45,8 @@ public sealed partial class Renderer
         var deviceClip = new SKRectI(clip.Left + _shift.X, clip.Top + _shift.Y, clip.Right + _shift.X, clip.Bottom + _shift.Y);
         var fades = layer.FadesAsOne;
         var key = new LayerKey(matrix, fades ? 1f : alpha, cull, deviceClip, CachedLayer.Generation);
-        var use = layer.Decide(key);
+        var reshaped = layer.StretchesWhileChanging && (!matrix.Equals(layer.RecordedMatrix) || DrawBounds(node.Rect) != layer.RecordedBounds);
+        var use = layer.Decide(key, reshaped);
         switch (use)
         {
             case LayerUse.Direct:

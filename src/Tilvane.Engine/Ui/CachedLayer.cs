@@ -34,8 +34,10 @@ public sealed class CachedLayer : Component
     /// <summary>
     /// Whether, while the subtree changes frame after frame, its kept picture is drawn stretched from the node's
     /// rect as it was kept to the rect as it is now, instead of the subtree itself; once it holds still it is drawn
-    /// into a new picture. Meant for a dear part that only grows, moves and fades while it changes (tilted cards
-    /// with soft shadows that grow into place), where a stretched picture cannot be told from the real thing.
+    /// into a new picture. A still layer whose rect starts to grow or move is stretched from that first frame on, so
+    /// a growth costs one new picture, when it ends, not a second one where it starts. Meant for a dear part that
+    /// only grows, moves and fades while it changes (tilted cards with soft shadows that grow into place), where a
+    /// stretched picture cannot be told from the real thing.
     /// </summary>
     public bool StretchesWhileChanging { get; set; }
 
@@ -69,8 +71,9 @@ public sealed class CachedLayer : Component
     /// <summary>
     /// What the renderer does with the subtree this frame, given where and how it is drawn: the kept picture while
     /// it is fresh; a new one after a change; the subtree itself while changes come frame after frame.
+    /// <paramref name="reshaped"/> tells whether the node's rect or place differs from when the picture was kept.
     /// </summary>
-    internal LayerUse Decide(in LayerKey key)
+    internal LayerUse Decide(in LayerKey key, bool reshaped)
     {
         var stale = !_hasRecord || _recordedVersion != _version || !_recordedKey.Equals(key);
         var changing = _version != _lastDrawVersion || !_lastDrawKey.Equals(key);
@@ -84,7 +87,7 @@ public sealed class CachedLayer : Component
             return LayerUse.Reuse;
         }
 
-        if (changing && wasChanging && StretchesWhileChanging && _image is not null)
+        if (changing && (wasChanging || reshaped) && StretchesWhileChanging && _image is not null)
         {
             StretchCount++;
             return LayerUse.Stretch;

@@ -329,6 +329,47 @@ public sealed class CachedLayerTests
         Assert.Equal(2, scene.Layer.RecordCount);
     }
 
+    [Fact]
+    public void A_still_layer_that_stretches_is_stretched_from_the_first_frame_it_grows_but_drawn_anew_at_once_when_only_its_content_changes()
+    {
+        using var scene = new Scene();
+        scene.Layer.StretchesWhileChanging = true;
+        scene.DrawCached().Dispose();
+        scene.Frames();
+        scene.DrawCached().Dispose();
+        Assert.Equal(1, scene.Layer.RecordCount);
+
+        // A colour inside changes while the rect holds still: the next frame shows the new colour.
+        scene.Change("a deep graphic's colour");
+        scene.Frames();
+        using (var recoloured = scene.DrawCached())
+        using (var expected = scene.DrawPlain())
+        {
+            AssertSame(expected, recoloured);
+        }
+
+        Assert.Equal(2, scene.Layer.RecordCount);
+        Assert.Equal(0, scene.Layer.StretchCount);
+        scene.Frames();
+        scene.DrawCached().Dispose();
+
+        // It then starts to grow: no picture is kept until the growth ends.
+        for (var step = 1; step <= 3; step++)
+        {
+            scene.Layered.Rect.SizeDelta = new Vector2(90f + (step * 4f), 90f);
+            scene.Frames();
+            scene.DrawCached().Dispose();
+        }
+
+        Assert.Equal(2, scene.Layer.RecordCount);
+        Assert.Equal(3, scene.Layer.StretchCount);
+        scene.Frames();
+        using var settled = scene.DrawCached();
+        using var grown = scene.DrawPlain();
+        AssertSame(grown, settled);
+        Assert.Equal(3, scene.Layer.RecordCount);
+    }
+
     [Theory]
     [InlineData("its own group")]
     [InlineData("the parent's group")]
