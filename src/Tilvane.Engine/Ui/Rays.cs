@@ -17,6 +17,7 @@ public sealed class Rays : Graphic
     private readonly SKPath?[] _rings = new SKPath?[Rings];
     private int _count = 16;
     private float _litShare = 0.5f;
+    private Vector2 _covered;
     private SKRect _builtFor;
 
     public Rays() => RaycastTarget = false;
@@ -51,6 +52,24 @@ public sealed class Rays : Graphic
         }
     }
 
+    /// <summary>
+    /// The size of an opaque rect centred on the rays, upright in the parent's frame however the rays turn, that
+    /// lies over them; the rays leave it unfilled rather than paint what nobody sees. Give it inside the opaque part
+    /// by a pixel or more, since its edges fall on whole pixels. Zero when nothing covers them.
+    /// </summary>
+    public Vector2 Covered
+    {
+        get => _covered;
+        set
+        {
+            if (_covered != value)
+            {
+                _covered = value;
+                MarkChanged();
+            }
+        }
+    }
+
     public override void Draw(in DrawContext context)
     {
         var bounds = context.Bounds;
@@ -66,19 +85,54 @@ public sealed class Rays : Graphic
             _builtFor = bounds;
         }
 
+        var canvas = context.Canvas;
+        canvas.Save();
+        var coveredRadius = Cover(canvas, bounds);
+
+        // Rings wholly under the cover or wholly beyond what the canvas shows cost their edges and draw nothing.
+        var clip = canvas.LocalClipBounds;
+        var reach = MathF.Sqrt(Square(MathF.Max(bounds.MidX - clip.Left, clip.Right - bounds.MidX)) +
+            Square(MathF.Max(bounds.MidY - clip.Top, clip.Bottom - bounds.MidY)));
+        var radius = Math.Min(bounds.Width, bounds.Height) / 2f;
         for (var ring = 0; ring < Rings; ring++)
         {
             // Full colour at the middle, falling off with the square of the distance to nothing at the edge.
             var left = 1f - ((ring + 0.5f) / Rings);
             var shade = color.ToSk(context.Alpha * left * left);
-            if (shade.Alpha == 0)
+            if (shade.Alpha == 0 || radius * ring / Rings >= reach)
             {
                 break;
             }
 
-            context.Canvas.DrawPath(Ring(ring, bounds), Paints.Fill(shade));
+            if (radius * (ring + 1) / Rings <= coveredRadius)
+            {
+                continue;
+            }
+
+            canvas.DrawPath(Ring(ring, bounds), Paints.Fill(shade));
         }
+
+        canvas.Restore();
     }
+
+    /// <summary>Clips the covered rect out of the canvas and says how far from the middle it covers every way.</summary>
+    private float Cover(SKCanvas canvas, SKRect bounds)
+    {
+        if (_covered.X <= 0f || _covered.Y <= 0f)
+        {
+            return 0f;
+        }
+
+        // The canvas turns with the rays; the cover does not, so it is clipped in the frame the turn starts from.
+        var turn = Rect.LocalRotation;
+        canvas.RotateDegrees(turn, bounds.MidX, bounds.MidY);
+        var half = _covered / 2f;
+        canvas.ClipRect(new SKRect(bounds.MidX - half.X, bounds.MidY - half.Y, bounds.MidX + half.X, bounds.MidY + half.Y), SKClipOperation.Difference, false);
+        canvas.RotateDegrees(-turn, bounds.MidX, bounds.MidY);
+        return Math.Min(half.X, half.Y);
+    }
+
+    private static float Square(float value) => value * value;
 
     protected internal override void OnDestroy() => DropRings();
 
