@@ -53,9 +53,9 @@ public sealed class Rays : Graphic
     }
 
     /// <summary>
-    /// The size of an opaque rect centred on the rays, upright in the parent's frame however the rays turn, that
-    /// lies over them; the rays leave it unfilled rather than paint what nobody sees. Give it inside the opaque part
-    /// by a pixel or more, since its edges fall on whole pixels. Zero when nothing covers them.
+    /// The size of an opaque rect centred on the rays that lies over them, however they turn: the rings wholly under
+    /// it are left out rather than painted for nobody to see. Give it inside the opaque part by a pixel or more, as
+    /// a ring's smoothed edge reaches half a pixel past it. Zero when nothing covers them.
     /// </summary>
     public Vector2 Covered
     {
@@ -85,14 +85,12 @@ public sealed class Rays : Graphic
             _builtFor = bounds;
         }
 
-        var canvas = context.Canvas;
-        canvas.Save();
-        var coveredRadius = Cover(canvas, bounds);
-
         // Rings wholly under the cover or wholly beyond what the canvas shows cost their edges and draw nothing.
+        var canvas = context.Canvas;
         var clip = canvas.LocalClipBounds;
         var reach = MathF.Sqrt(Square(MathF.Max(bounds.MidX - clip.Left, clip.Right - bounds.MidX)) +
             Square(MathF.Max(bounds.MidY - clip.Top, clip.Bottom - bounds.MidY)));
+        var covered = Math.Min(_covered.X, _covered.Y) / 2f;
         var radius = Math.Min(bounds.Width, bounds.Height) / 2f;
         for (var ring = 0; ring < Rings; ring++)
         {
@@ -104,32 +102,13 @@ public sealed class Rays : Graphic
                 break;
             }
 
-            if (radius * (ring + 1) / Rings <= coveredRadius)
+            if (radius * (ring + 1) / Rings <= covered)
             {
                 continue;
             }
 
             canvas.DrawPath(Ring(ring, bounds), Paints.Fill(shade));
         }
-
-        canvas.Restore();
-    }
-
-    /// <summary>Clips the covered rect out of the canvas and says how far from the middle it covers every way.</summary>
-    private float Cover(SKCanvas canvas, SKRect bounds)
-    {
-        if (_covered.X <= 0f || _covered.Y <= 0f)
-        {
-            return 0f;
-        }
-
-        // The canvas turns with the rays; the cover does not, so it is clipped in the frame the turn starts from.
-        var turn = Rect.LocalRotation;
-        canvas.RotateDegrees(turn, bounds.MidX, bounds.MidY);
-        var half = _covered / 2f;
-        canvas.ClipRect(new SKRect(bounds.MidX - half.X, bounds.MidY - half.Y, bounds.MidX + half.X, bounds.MidY + half.Y), SKClipOperation.Difference, false);
-        canvas.RotateDegrees(-turn, bounds.MidX, bounds.MidY);
-        return Math.Min(half.X, half.Y);
     }
 
     private static float Square(float value) => value * value;

@@ -10,7 +10,6 @@ public sealed class RaysTests
 {
     private const int Size = 200;
     private const float Half = Size / 2f;
-    private const float Rounding = 1.5f / 255f;
 
     [Fact]
     public void Spokes_are_lit_between_dark_gaps_and_fade_out_towards_the_edge()
@@ -32,43 +31,40 @@ public sealed class RaysTests
         Assert.InRange(Lit(faded, 22.5f, 20f), (near / 2) - 8, (near / 2) + 8);
     }
 
-    [Theory]
-    [InlineData(0f)]
-    [InlineData(30f)]
-    [InlineData(-75f)]
-    public void A_cover_leaves_its_rect_unfilled_and_every_pixel_around_it_as_before(float turn)
+    [Fact]
+    public void A_cover_leaves_out_the_rings_wholly_under_it_and_every_pixel_around_it_as_before()
     {
         using var world = new TestWorld(new Vector2(Size, Size));
         var back = world.Root("Back");
         back.Rect.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(Size, Size), Vector2.Zero);
         var shine = new Node("Shine", back);
         shine.Rect.Stretch();
-        shine.Rect.LocalRotation = turn;
+        shine.Rect.LocalRotation = 30f;
         var rays = shine.AddComponent(new Rays { Count = 4, LitShare = 0.5f });
         world.Frames();
         var renderer = new Renderer();
         var bare = renderer.RenderToTexture(back, Size, Size, Color.Black);
 
-        // Wide enough that the inner rings lie wholly under it and are left out.
+        // Wide enough that the five inner rings lie wholly under it.
         var covered = new Vector2(120f, 70f);
         rays.Covered = covered;
         var cut = renderer.RenderToTexture(back, Size, Size, Color.Black);
 
-        // A clipped canvas may round a faint pixel one step the other way.
         var differ = 0;
         var hidden = 0;
+        var gone = Half * 5f / 16f;
         for (var y = 0; y < Size; y++)
         {
             for (var x = 0; x < Size; x++)
             {
                 var dx = MathF.Abs(x + 0.5f - Half);
                 var dy = MathF.Abs(y + 0.5f - Half);
-                if (dx < (covered.X / 2f) - 1f && dy < (covered.Y / 2f) - 1f)
+                if ((dx * dx) + (dy * dy) < (gone - 1f) * (gone - 1f))
                 {
                     Assert.Equal(Color.Black, cut.GetPixel(x, y));
                     hidden += bare.GetPixel(x, y) == Color.Black ? 0 : 1;
                 }
-                else if ((dx > (covered.X / 2f) + 1f || dy > (covered.Y / 2f) + 1f) && MathF.Abs(bare.GetPixel(x, y).R - cut.GetPixel(x, y).R) > Rounding)
+                else if ((dx > covered.X / 2f || dy > covered.Y / 2f) && bare.GetPixel(x, y) != cut.GetPixel(x, y))
                 {
                     differ++;
                 }
