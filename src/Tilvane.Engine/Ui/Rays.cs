@@ -14,7 +14,13 @@ public sealed class Rays : Graphic
     /// <summary>Rings of the fade: enough that no step between them shows on a quiet background.</summary>
     private const int Rings = 16;
 
-    private readonly SKPath?[] _rings = new SKPath?[Rings];
+    /// <summary>
+    /// Pieces drawn apart must not share a pixel, or the smoothing of their edges would add up where they meet; a
+    /// ring whose spokes stand closer than this stays one path.
+    /// </summary>
+    private const float PieceGap = 4f;
+
+    private readonly SKPath[]?[] _rings = new SKPath[]?[Rings];
     private int _count = 16;
     private float _litShare = 0.5f;
     private Vector2 _covered;
@@ -107,7 +113,11 @@ public sealed class Rays : Graphic
                 continue;
             }
 
-            canvas.DrawPath(Ring(ring, bounds), Paints.Fill(shade));
+            // The canvas passes over the pieces that lie outside it without working out their edges.
+            foreach (var piece in Ring(ring, bounds))
+            {
+                canvas.DrawPath(piece, Paints.Fill(shade));
+            }
         }
     }
 
@@ -119,15 +129,22 @@ public sealed class Rays : Graphic
     {
         for (var i = 0; i < Rings; i++)
         {
-            _rings[i]?.Dispose();
+            foreach (var piece in _rings[i] ?? [])
+            {
+                piece.Dispose();
+            }
+
             _rings[i] = null;
         }
 
         SetDirty();
     }
 
-    /// <summary>The spokes' pieces between two circles, the innermost meeting at the middle.</summary>
-    private SKPath Ring(int ring, SKRect bounds)
+    /// <summary>
+    /// The spokes' pieces between two circles, the innermost meeting at the middle. Each piece is a path of its own
+    /// where they stand apart, so a turn that leaves most of an outer ring off the canvas costs only the pieces on it.
+    /// </summary>
+    private SKPath[] Ring(int ring, SKRect bounds)
     {
         if (_rings[ring] is { } made)
         {
@@ -139,6 +156,9 @@ public sealed class Rays : Graphic
         var inner = Circle(bounds, radius * ring / Rings);
         var step = FullTurn / _count;
         var sweep = step * _litShare;
+        var gap = 2f * (radius * ring / Rings) * MathF.Sin((step - sweep) * MathF.PI / FullTurn);
+        var apart = ring > 0 && _count > 1 && gap >= PieceGap;
+        var pieces = new List<SKPath>();
         using var builder = new SKPathBuilder();
         for (var i = 0; i < _count; i++)
         {
@@ -153,9 +173,13 @@ public sealed class Rays : Graphic
             }
 
             builder.Close();
+            if (apart || i == _count - 1)
+            {
+                pieces.Add(builder.Detach());
+            }
         }
 
-        return _rings[ring] = builder.Detach();
+        return _rings[ring] = [.. pieces];
     }
 
     private static SKRect Circle(SKRect bounds, float radius) =>

@@ -32,6 +32,18 @@ public sealed class RaysTests
     }
 
     [Fact]
+    public void Spokes_that_touch_show_no_seam_where_they_meet()
+    {
+        using var world = new TestWorld();
+        var rays = world.Root("Shine").AddComponent(new Rays { Count = 8, LitShare = 1f });
+        using var bitmap = Draw(rays, 1f);
+
+        // Round a circle inside one ring's band the light is even, across every spoke's edge as well.
+        var shades = Enumerable.Range(0, 3600).Select(tenth => Lit(bitmap, tenth / 10f, 59.4f)).ToHashSet();
+        Assert.True(shades.Max() - shades.Min() <= 1, $"shades round the ring: {string.Join(", ", shades)}");
+    }
+
+    [Fact]
     public void A_cover_leaves_out_the_rings_wholly_under_it_and_every_pixel_around_it_as_before()
     {
         using var world = new TestWorld(new Vector2(Size, Size));
