@@ -14,9 +14,16 @@ public sealed class Rays : Graphic
     /// <summary>Rings of the fade: enough that no step between them shows on a quiet background.</summary>
     private const int Rings = 16;
 
-    private readonly SKPath?[] _rings = new SKPath?[Rings];
+    /// <summary>
+    /// Pieces drawn apart must not share a pixel, or the smoothing of their edges would add up where they meet; a
+    /// ring whose spokes stand closer than this stays one path.
+    /// </summary>
+    private const float PieceGap = 4f;
+
+    private readonly SKPath[]?[] _rings = new SKPath[]?[Rings];
     private int _count = 16;
     private float _litShare = 0.5f;
+    private Vector2 _covered;
     private SKRect _builtFor;
 
     public Rays() => RaycastTarget = false;
@@ -51,6 +58,24 @@ public sealed class Rays : Graphic
         }
     }
 
+    /// <summary>
+    /// The size of an opaque rect centred on the rays that lies over them, however they turn: the rings wholly under
+    /// it are left out rather than painted for nobody to see. Give it inside the opaque part by a pixel or more, as
+    /// a ring's smoothed edge reaches half a pixel past it. Zero when nothing covers them.
+    /// </summary>
+    public Vector2 Covered
+    {
+        get => _covered;
+        set
+        {
+            if (_covered != value)
+            {
+                _covered = value;
+                MarkChanged();
+            }
+        }
+    }
+
     public override void Draw(in DrawContext context)
     {
         var bounds = context.Bounds;
@@ -66,19 +91,37 @@ public sealed class Rays : Graphic
             _builtFor = bounds;
         }
 
+        // Rings wholly under the cover or wholly beyond what the canvas shows cost their edges and draw nothing.
+        var canvas = context.Canvas;
+        var clip = canvas.LocalClipBounds;
+        var reach = MathF.Sqrt(Square(MathF.Max(bounds.MidX - clip.Left, clip.Right - bounds.MidX)) +
+            Square(MathF.Max(bounds.MidY - clip.Top, clip.Bottom - bounds.MidY)));
+        var covered = Math.Min(_covered.X, _covered.Y) / 2f;
+        var radius = Math.Min(bounds.Width, bounds.Height) / 2f;
         for (var ring = 0; ring < Rings; ring++)
         {
             // Full colour at the middle, falling off with the square of the distance to nothing at the edge.
             var left = 1f - ((ring + 0.5f) / Rings);
             var shade = color.ToSk(context.Alpha * left * left);
-            if (shade.Alpha == 0)
+            if (shade.Alpha == 0 || radius * ring / Rings >= reach)
             {
                 break;
             }
 
-            context.Canvas.DrawPath(Ring(ring, bounds), Paints.Fill(shade));
+            if (radius * (ring + 1) / Rings <= covered)
+            {
+                continue;
+            }
+
+            // The canvas passes over the pieces that lie outside it without working out their edges.
+            foreach (var piece in Ring(ring, bounds))
+            {
+                canvas.DrawPath(piece, Paints.Fill(shade));
+            }
         }
     }
+
+    private static float Square(float value) => value * value;
 
     protected internal override void OnDestroy() => DropRings();
 
@@ -86,15 +129,22 @@ public sealed class Rays : Graphic
     {
         for (var i = 0; i < Rings; i++)
         {
-            _rings[i]?.Dispose();
+            foreach (var piece in _rings[i] ?? [])
+            {
+                piece.Dispose();
+            }
+
             _rings[i] = null;
         }
 
         SetDirty();
     }
 
-    /// <summary>The spokes' pieces between two circles, the innermost meeting at the middle.</summary>
-    private SKPath Ring(int ring, SKRect bounds)
+    /// <summary>
+    /// The spokes' pieces between two circles, the innermost meeting at the middle. Each piece is a path of its own
+    /// where they stand apart, so a turn that leaves most of an outer ring off the canvas costs only the pieces on it.
+    /// </summary>
+    private SKPath[] Ring(int ring, SKRect bounds)
     {
         if (_rings[ring] is { } made)
         {
@@ -106,6 +156,9 @@ public sealed class Rays : Graphic
         var inner = Circle(bounds, radius * ring / Rings);
         var step = FullTurn / _count;
         var sweep = step * _litShare;
+        var gap = 2f * (radius * ring / Rings) * MathF.Sin((step - sweep) * MathF.PI / FullTurn);
+        var apart = ring > 0 && _count > 1 && gap >= PieceGap;
+        var pieces = new List<SKPath>();
         using var builder = new SKPathBuilder();
         for (var i = 0; i < _count; i++)
         {
@@ -120,9 +173,13 @@ public sealed class Rays : Graphic
             }
 
             builder.Close();
+            if (apart || i == _count - 1)
+            {
+                pieces.Add(builder.Detach());
+            }
         }
 
-        return _rings[ring] = builder.Detach();
+        return _rings[ring] = [.. pieces];
     }
 
     private static SKRect Circle(SKRect bounds, float radius) =>

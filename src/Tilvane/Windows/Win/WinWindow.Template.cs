@@ -99,7 +99,7 @@ public sealed partial class WinWindow
     {
         var node = new Node("Shine", root);
         node.Rect.Place(Middle, Middle, Middle, new Vector2(ShineSize, ShineSize), new Vector2(0f, WinWindowAnimation.ImageEndPosY - (StageDrop / 2f)));
-        Kit.Paint(node, new Rays(), RayColors);
+        animation._shineRays = Kit.Paint(node, new Rays(), RayColors);
         animation._shineCanvasGroup = node.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         animation._shineRotator = node.AddComponent(new Rotator { Transform = node.Rect, Duration = 60f, StepsPerSecond = ShineStepsPerSecond });
     }

@@ -20,6 +20,9 @@ public sealed class WinWindowAnimation : Component
     public const float ImageStartPosY = 320f;
     public const float ImageEndPosY = 231f;
 
+    /// <summary>How far inside the card's edge the shine stops being drawn: past its rounded corners and a pixel more.</summary>
+    private const float CoverInset = 48f;
+
     private const float GroupSeconds = 0.3f;
     private const float QuickSeconds = 0.2f;
     private const float FlashSeconds = 0.1f;
@@ -37,6 +40,7 @@ public sealed class WinWindowAnimation : Component
 
     internal CanvasGroup? _shineCanvasGroup;
     internal Rotator? _shineRotator;
+    internal Rays? _shineRays;
     internal RectTransform? _mainImageRect;
     internal CanvasGroup? _bgGradientCanvasGroup;
     internal CanvasGroup? _closeButtonCanvasGroup;
@@ -72,6 +76,7 @@ public sealed class WinWindowAnimation : Component
     public void Prepare()
     {
         _shineCanvasGroup?.Node.SetActive(true);
+        UncoverShine();
         HideCanvasGroup(_closeButtonCanvasGroup);
         HideCanvasGroup(_coinsPanelCanvasGroup);
         HideCanvasGroup(_saveAndLikeCanvasGroup);
@@ -127,6 +132,9 @@ public sealed class WinWindowAnimation : Component
         }
 
         Join(sequence, _shineCanvasGroup, GroupSeconds);
+
+        // From here the opaque card stands still over the shine's middle, so the shine leaves that part unfilled.
+        sequence.AppendCallback(CoverShine);
         Append(sequence, _titleCanvasGroup, QuickSeconds);
         Append(sequence, _imageTitleCanvasGroup, QuickSeconds);
         sequence.AppendInterval(ShareDelay);
@@ -147,6 +155,7 @@ public sealed class WinWindowAnimation : Component
     /// <summary>The exit: the picture and the reward's coin fade out.</summary>
     public Sequence Hide()
     {
+        UncoverShine();
         var sequence = Tweening.Sequence();
         if (_rawImageCanvasGroup is not null)
         {
@@ -159,6 +168,22 @@ public sealed class WinWindowAnimation : Component
         }
 
         return sequence;
+    }
+
+    private void CoverShine()
+    {
+        if (_shineRays is not null)
+        {
+            _shineRays.Covered = ImageEndSize - new Vector2(CoverInset * 2f, CoverInset * 2f);
+        }
+    }
+
+    private void UncoverShine()
+    {
+        if (_shineRays is not null)
+        {
+            _shineRays.Covered = Vector2.Zero;
+        }
     }
 
     /// <summary>Back to rest between showings: the shine stops and every effect is cleared.</summary>
