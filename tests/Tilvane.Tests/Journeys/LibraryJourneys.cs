@@ -35,12 +35,7 @@ public sealed class LibraryJourneys
         using var player = home.Launch();
 
         // A new player is asked what to play and shown the running collection: its banner joins today's picture.
-        foreach (var (window, close) in new[] { ("QuestionWindow", "ContentGroup/CloseButton"), ("EventStartWindow", "Card/CloseButton") })
-        {
-            player.WaitForWindow(window, Patience);
-            player.WaitFor(() => player.TryFind(window + "/" + close)?.Clickable == true, Patience, "the close button of the " + window);
-            player.Tap(window + "/" + close);
-        }
+        player.CloseTheFirstStartWindows(Patience);
 
         // The collection's banner comes first; by itself the carousel turns on to today's picture.
         OpenLibrary(player);

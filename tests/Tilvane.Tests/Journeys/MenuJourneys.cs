@@ -64,12 +64,7 @@ public sealed class MenuJourneys
         using var player = home.Launch();
 
         // A new player is first asked what to play, then shown the running collection; both are closed.
-        foreach (var (window, close) in new[] { ("QuestionWindow", "ContentGroup/CloseButton"), ("EventStartWindow", "Card/CloseButton") })
-        {
-            player.WaitForWindow(window, Patience);
-            player.WaitFor(() => player.TryFind(window + "/" + close)?.Clickable == true, Patience, "the close button of the " + window);
-            player.Tap(window + "/" + close);
-        }
+        player.CloseTheFirstStartWindows(Patience);
 
         player.WaitFor(() => player.Status().Windows.Count == 0, Patience, "the menu");
         player.WaitFor(() => player.TryFind("SampleBanner/Strip") is not null, Patience, "the banner");
@@ -103,12 +98,7 @@ public sealed class MenuJourneys
         home.Write("remote.json", new JObject { ["onboarding_enable"] = 0 }.ToString());
         using var player = home.Launch();
 
-        foreach (var (window, close) in new[] { ("QuestionWindow", "ContentGroup/CloseButton"), ("EventStartWindow", "Card/CloseButton") })
-        {
-            player.WaitForWindow(window, Patience);
-            player.WaitFor(() => player.TryFind(window + "/" + close)?.Clickable == true, Patience, "the close button of the " + window);
-            player.Tap(window + "/" + close);
-        }
+        player.CloseTheFirstStartWindows(Patience);
 
         player.WaitFor(() => player.TryFind("CollectionsTab/CollectionCurrentTab/Content/Banner") is not null, Patience, "the collections tab");
     }
@@ -122,12 +112,7 @@ public sealed class MenuJourneys
         home.Write("platform.json", "{\"consent\": \"notRequired\"}");
         home.Write("remote.json", new JObject { ["onboarding_enable"] = 0 }.ToString());
         using var player = home.Launch();
-        foreach (var (window, close) in new[] { ("QuestionWindow", "ContentGroup/CloseButton"), ("EventStartWindow", "Card/CloseButton") })
-        {
-            player.WaitForWindow(window, Patience);
-            player.WaitFor(() => player.TryFind(window + "/" + close)?.Clickable == true, Patience, "the close button of the " + window);
-            player.Tap(window + "/" + close);
-        }
+        player.CloseTheFirstStartWindows(Patience);
 
         player.WaitFor(() => player.TryFind("CollectionsTab/Subtabs/CompletedButton")?.Clickable == true, Patience, "the collections' switch");
         AssertLabelStandsOut(player, "CollectionsTab/Subtabs/CompletedButton", dark);
@@ -172,12 +157,7 @@ public sealed class MenuJourneys
         }
 
         using var player = home.Launch("--now", "2026-12-27T10:00:00");
-        foreach (var (window, close) in new[] { ("QuestionWindow", "ContentGroup/CloseButton"), ("EventStartWindow", "Card/CloseButton") })
-        {
-            player.WaitForWindow(window, Patience);
-            player.WaitFor(() => player.TryFind(window + "/" + close)?.Clickable == true, Patience, "the close button of the " + window);
-            player.Tap(window + "/" + close);
-        }
+        player.CloseTheFirstStartWindows(Patience);
 
         player.Wait(3);
         Assert.Equal(["ComebackGiftWindow"], player.Status().Windows);

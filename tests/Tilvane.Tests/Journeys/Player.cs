@@ -257,6 +257,17 @@ public sealed class Player : IDisposable
     public void WaitForWindow(string window, double seconds = 10) =>
         WaitFor(() => Status().Windows.Contains(window), seconds, "the " + window);
 
+    /// <summary>Closes what a new player is shown before the menu: the question of what to play, then the running collection.</summary>
+    public void CloseTheFirstStartWindows(double seconds = 10)
+    {
+        foreach (var (window, close) in new[] { ("QuestionWindow", "ContentGroup/CloseButton"), ("EventStartWindow", "Card/CloseButton") })
+        {
+            WaitForWindow(window, seconds);
+            WaitFor(() => TryFind(window + "/" + close)?.Clickable == true, seconds, "the close button of the " + window);
+            Tap(window + "/" + close);
+        }
+    }
+
     /// <summary>Runs the game in short steps until the condition holds, failing the journey after the given seconds.</summary>
     public void WaitFor(Func<bool> condition, double seconds, string what)
     {

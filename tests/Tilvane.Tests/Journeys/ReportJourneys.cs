@@ -18,12 +18,7 @@ public sealed class ReportJourneys
         using var player = home.Launch();
 
         // Closing the launch poll starts the collection on offer; its start window is closed too.
-        foreach (var (window, close) in new[] { ("QuestionWindow", "ContentGroup/CloseButton"), ("EventStartWindow", "Card/CloseButton") })
-        {
-            player.WaitForWindow(window, Patience);
-            player.WaitFor(() => player.TryFind(window + "/" + close)?.Clickable == true, Patience, "the close button of the " + window);
-            player.Tap(window + "/" + close);
-        }
+        player.CloseTheFirstStartWindows(Patience);
 
         var start = Assert.Single(home.Events("collection_start"));
         Assert.Equal("question", (string?)start["placement"]);
