@@ -5,7 +5,9 @@ namespace Tilvane.Platform;
 
 /// <summary>
 /// Lets the local services answer the way outside services do: never inside the call, but in a later frame or once
-/// the replaceable clock has moved on by a short delay. Answers run on the main thread, at the start of a frame.
+/// the replaceable clock has moved on by a short delay. Answers run on the main thread, at the start of a frame and
+/// before its posted work: a service that answers through a task has its continuation run in the frame it answers
+/// in, not a frame later, as with a real service whose answer came in while the game waited for its next frame.
 /// </summary>
 public sealed class PlatformScheduler : IWorldSystem
 {
@@ -13,7 +15,7 @@ public sealed class PlatformScheduler : IWorldSystem
     private readonly List<(DateTime Due, long Frame, Action Action)> _waiting = [];
     private readonly List<Action> _due = [];
 
-    public SystemPhase Phase => SystemPhase.Input;
+    public SystemPhase Phase => SystemPhase.Outside;
 
     /// <summary>The scheduler of the running world, added to it on first use.</summary>
     public static PlatformScheduler Current

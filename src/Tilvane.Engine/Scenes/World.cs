@@ -186,6 +186,7 @@ public sealed partial class World : IDisposable
     {
         _current = this;
         Timing.Advance(unscaledSeconds);
+        RunSystems(SystemPhase.Outside);
         Context.Pump();
         RunSystems(SystemPhase.Input);
         RunStarts();
@@ -343,6 +344,12 @@ public enum SystemPhase
 
     /// <summary>After late updates: layout groups and fitters.</summary>
     Layout,
+
+    /// <summary>
+    /// First of all, before the posted work: answers from outside the game, so that what they post runs in the
+    /// same frame, as it would have had the answer come while the frame waited.
+    /// </summary>
+    Outside,
 }
 
 /// <summary>A per-frame service of the engine (input, tweens, layout).</summary>

@@ -1,4 +1,5 @@
 using Tilvane.Board;
+using Tilvane.Engine;
 using Tilvane.Platform;
 using Tilvane.Platform.RemoteConfig;
 using Tilvane.Services.Remote;
@@ -81,6 +82,31 @@ public sealed class RemoteFetchTests
         Assert.Equal([2, 3, 4], RemoteConfigManager.GetClass<int[]>(RemoteKey.classic_unlock_fields)!);
         Assert.Empty(RemoteConfigManager.GetClass<Dictionary<LevelComplexity, float>>(RemoteKey.complexity_holes_count)!);
         Assert.False(RemoteConfigManager.GetBool(RemoteKey.music)); // only 1 is true
+    }
+
+    [Fact]
+    public void A_fetch_is_active_the_frame_after_the_server_answers()
+    {
+        using var run = new ServicesWorld();
+        RemoteConfigManager.Initialize(RemoteInfo.Defaults);
+        FirebaseManager.Initialize();
+        while (!RemoteConfigManager.IsInitialized)
+        {
+            run.Run();
+        }
+
+        // The fetch went out in this frame. Its answer and the activation that answers a frame later are each
+        // heard in the frame they come in, so start-up's look a quarter second after the fetch finds the values
+        // active rather than waiting a quarter second more.
+        var answered = Clock.UtcNow + LocalRemoteConfig.FetchDelay;
+        while (Clock.UtcNow < answered)
+        {
+            run.Run();
+        }
+
+        Assert.False(RemoteConfigManager.FetchedAndActivated);
+        run.Run();
+        Assert.True(RemoteConfigManager.FetchedAndActivated);
     }
 
     [Fact]
