@@ -110,6 +110,10 @@ public sealed partial class MainManager
 
         Log.Info("start-up: the player's record is read");
         LibraryManager!.LoadLocalLibrary(LibraryManager.SetLibrary);
+
+        // The collections load once the remote values have come, for their order; the stored records of the order
+        // known now are read on workers meanwhile, so that load takes them at once.
+        BooksManager!.ReadLocalInfoAhead();
         AskConsent();
     }
 

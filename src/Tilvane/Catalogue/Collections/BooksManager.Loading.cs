@@ -3,13 +3,36 @@ using Tilvane.Catalogue.Records;
 using Tilvane.Core.Network;
 using Tilvane.Data;
 using Tilvane.Data.Providers;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Catalogue.Collections;
 
 /// <summary>Reading the collections from the download cache and updating them from the servers.</summary>
 public sealed partial class BooksManager
 {
-    /// <summary>Loads the stored record of every collection of the order, then calls <paramref name="onComplete"/>.</summary>
+    // The stored records read ahead on workers, by file name; each is taken once by the load that follows.
+    private readonly Dictionary<string, Task<AsyncResult<BookInfo>>> _readAhead = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Starts reading, on workers, the stored record of every collection of the order as it stands now, so that the
+    /// load that follows takes them at once instead of waiting frames for each file and its packaged copy.
+    /// </summary>
+    public void ReadLocalInfoAhead()
+    {
+        var storage = _dataManager.Storage;
+        foreach (var key in GetRemoteOrder())
+        {
+            if (BookFileName(key) is { } name && !_readAhead.ContainsKey(name))
+            {
+                _readAhead[name] = BackgroundWork.Run(() => storage.GetLocalVersion<BookInfo>(name, CancellationToken.None));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Loads the stored record of every collection of the order, then calls <paramref name="onComplete"/>. A record
+    /// read ahead and ready is taken as it is, in this call; the others are read now.
+    /// </summary>
     public void LoadLocalInfo(Action onComplete)
     {
         if (UserData?.CollectionInProgress?.Key is { Length: > 0 } running && IsSkippedOrCompleted(running))
@@ -21,10 +44,12 @@ public sealed partial class BooksManager
         var books = new Dictionary<string, BookInfo>(order.Count);
         _booksInfo = books;
         var answered = 0;
+        var readAhead = new Dictionary<string, Task<AsyncResult<BookInfo>>>(_readAhead, StringComparer.Ordinal);
+        _readAhead.Clear();
         for (var i = 0; i < order.Count; i++)
         {
             var priority = order.Count - i;
-            _dataManager.Storage.GetLocalBinaryFile<BookInfo>(BookFileName(order[i]), book =>
+            void Answer(BookInfo? book)
             {
                 if (book?.Key is { Length: > 0 } key)
                 {
@@ -36,7 +61,17 @@ public sealed partial class BooksManager
                 {
                     onComplete();
                 }
-            });
+            }
+
+            var name = BookFileName(order[i]);
+            if (name is not null && readAhead.TryGetValue(name, out var read) && read.IsCompletedSuccessfully)
+            {
+                Answer(read.Result.Success ? read.Result.Data : null);
+            }
+            else
+            {
+                _dataManager.Storage.GetLocalBinaryFile<BookInfo>(name, Answer);
+            }
         }
     }
 
