@@ -72,12 +72,12 @@ internal static class LaunchBench
 
     private static string _lastState = string.Empty;
 
-    /// <summary>Prints a line whenever the open windows or the board change, and every frame that took long.</summary>
+    /// <summary>Prints a line whenever the start-up stage, the open windows or the board change, and every frame that took long.</summary>
     private static void Trace(GameRig rig, double seconds)
     {
         const double LongFrameMs = 30;
         var inspection = rig.Game.Inspection;
-        var state = string.Join(",", inspection.Windows) + $" board {inspection.Board.Size}/{inspection.Board.Figures.Count} locks {inspection.Locks(true)} input {rig.Game.Events.Enabled}";
+        var state = $"start {rig.Game.Start.Stage} " + string.Join(",", inspection.Windows) + $" board {inspection.Board.Size}/{inspection.Board.Figures.Count} locks {inspection.Locks(true)} input {rig.Game.Events.Enabled}";
         if (state != _lastState || rig.LastFrameMs > LongFrameMs)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {seconds,6:F3} s  step {rig.LastStepMs,6:F1} ms draw {rig.LastDrawMs,6:F1} ms  {state}"));
