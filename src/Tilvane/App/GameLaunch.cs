@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tilvane.App.Boot;
 using Tilvane.App.Main;
+using Tilvane.Board;
 using Tilvane.Device.Fonts;
 using Tilvane.Device.Info;
 using Tilvane.Device.StatusBar;
@@ -83,6 +84,7 @@ public sealed partial class GameLaunch : IDisposable
         Requests = new RequestClient(options.ContentHandler);
         var packaged = new PackagedFiles();
         var fonts = BootRoot.AddComponent(new FontsSystem());
+        LayoutsAhead = MainScene.ReadLayoutsAhead();
         Start = MainManager.Attach(BootRoot, GameConfig.Shipped(packaged, options.Server), BootScene.Splash(BootRoot), fonts, new StartServices
         {
             StatusBar = new PlatformStatusBar(),
@@ -90,9 +92,12 @@ public sealed partial class GameLaunch : IDisposable
             DataFolder = DataFolder,
             Requests = Requests,
             Packaged = packaged,
-            MainScene = MainScene.Build,
+            MainScene = (project, scene) => MainScene.Build(project, scene, LayoutsAhead),
         });
     }
+
+    /// <summary>The board layouts, read on a worker from the start for the main scene to take.</summary>
+    public Task<LevelsConfig> LayoutsAhead { get; }
 
     /// <summary>The start-up component on the boot scene's root.</summary>
     public MainManager Start { get; }

@@ -1,6 +1,9 @@
 using SkiaSharp;
 using Tilvane.App;
 using Tilvane.App.Boot;
+using Tilvane.Catalogue.Progress;
+using Tilvane.Content.Serving;
+using Tilvane.Engine;
 using Tilvane.Engine.Threading;
 using Tilvane.Engine.Tweens;
 using Tilvane.Engine.Ui;
@@ -15,6 +18,9 @@ namespace Tilvane.Tests.App;
 public sealed class GameLaunchTests : IDisposable
 {
     private const double Frame = 1.0 / 60.0;
+
+    // Start-up reaches the main scene in about a second of frames; this bounds a start that hangs.
+    private const int MainSceneFrames = 60 * 20;
 
     private readonly string _home = Path.Combine(Path.GetTempPath(), "tilvane-launch", Guid.NewGuid().ToString("N"));
 
@@ -113,6 +119,31 @@ public sealed class GameLaunchTests : IDisposable
 
         // The far corner is drawn too, in the splash's background: the picture is not the surface's first quarter.
         Assert.Equal(BootScene.Background(false).ToSk(), picture.GetPixel(picture.Width - 1, picture.Height - 1));
+    }
+
+    [Fact]
+    public async Task The_main_scene_takes_the_layouts_read_on_a_worker_from_the_start()
+    {
+        var clock = new ManualClockSource(DateTime.UtcNow);
+        var previous = Clock.Source;
+        Clock.Source = clock;
+        try
+        {
+            using var content = new ContentHandler();
+            using var game = new GameLaunch(new LaunchOptions { Home = _home, DarkMode = false, Language = "en", ContentHandler = content });
+            for (var frame = 0; frame < MainSceneFrames && game.Start.MainSceneScope is null; frame++)
+            {
+                clock.Advance(TimeSpan.FromSeconds(Frame));
+                game.Step(Frame);
+            }
+
+            Assert.NotNull(game.Start.MainSceneScope);
+            Assert.Same(await game.LayoutsAhead, LevelProgressData.LevelsConfig);
+        }
+        finally
+        {
+            Clock.Source = previous;
+        }
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Injection;
 using Tilvane.Engine.Scenes;
 using Tilvane.Engine.Storage;
+using Tilvane.Engine.Threading;
 using Tilvane.Game.Session;
 using Tilvane.Game.Transitions;
 using Tilvane.Monetization.Shop;
@@ -25,8 +26,18 @@ public static class MainScene
     /// <summary>The folder of the shipped layouts among the packed assets.</summary>
     public const string LayoutsFolder = "Layouts";
 
+    /// <summary>
+    /// Starts reading the shipped layouts on a worker, for a main scene built later to take (see
+    /// <see cref="Build(Scope, Scene, Task{LevelsConfig}?)"/>): the files are read while start-up waits for the
+    /// outside services rather than in the frame that makes the scene.
+    /// </summary>
+    public static Task<LevelsConfig> ReadLayoutsAhead() => BackgroundWork.Run(ReadLayouts);
+
     /// <summary>Makes the scene's roots in <paramref name="scene"/> and builds its scope under <paramref name="project"/>.</summary>
-    public static Scope Build(Scope project, Scene scene)
+    public static Scope Build(Scope project, Scene scene) => Build(project, scene, layoutsAhead: null);
+
+    /// <summary>As <see cref="Build(Scope, Scene)"/>, with the layouts read ahead when they are in; else they are read now.</summary>
+    public static Scope Build(Scope project, Scene scene, Task<LevelsConfig>? layoutsAhead)
     {
         ArgumentNullException.ThrowIfNull(project);
         ArgumentNullException.ThrowIfNull(scene);
@@ -39,7 +50,7 @@ public static class MainScene
         var navigation = new MenuNavigation(menu);
         menu.ViewAnimator.Bind(menu.Shade, navigation);
 
-        var layouts = LevelsConfig.FromFolder(Path.Combine(AssetStore.Shared.Root, LayoutsFolder), GameRandom.Range);
+        var layouts = layoutsAhead is { IsCompletedSuccessfully: true } ? layoutsAhead.Result : ReadLayouts();
         layouts.ParseAhead();
         LevelProgressData.LevelsConfig = layouts;
         LevelProgressData.HolesGenerator ??= HolesGenerator();
@@ -68,6 +79,8 @@ public static class MainScene
         scope.InjectTree(menu.Node);
         return scope;
     }
+
+    private static LevelsConfig ReadLayouts() => LevelsConfig.FromFolder(Path.Combine(AssetStore.Shared.Root, LayoutsFolder), GameRandom.Range);
 
     /// <summary>The hole marks of new levels: the remote share of unmarked figures and the stored switches of each mark.</summary>
     private static FieldHolesGenerator HolesGenerator()
