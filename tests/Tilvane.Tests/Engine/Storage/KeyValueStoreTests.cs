@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tilvane.Engine.Storage;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Tests.Engine.Storage;
 
@@ -67,7 +68,10 @@ public sealed class KeyValueStoreTests : IDisposable
         store.FlushIfDue(10.5);
         Assert.False(File.Exists(StorePath));
 
+        // The write is handed to a worker, so the frame that asks for it does not wait for the disk.
         store.FlushIfDue(11.0);
+        Assert.False(store.IsDirty);
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(StorePath), TimeSpan.FromSeconds(10)));
         Assert.Equal(3, new KeyValueStore(StorePath).GetInt("level"));
     }
 
@@ -90,6 +94,48 @@ public sealed class KeyValueStoreTests : IDisposable
         Directory.Delete(StorePath);
         Assert.True(store.Save());
         Assert.Equal(5, new KeyValueStore(StorePath).GetInt("level"));
+    }
+
+    [Fact]
+    public void The_flush_writes_on_a_worker_and_a_refused_write_wakes_the_host_to_try_again()
+    {
+        var store = new KeyValueStore(StorePath);
+        Directory.CreateDirectory(StorePath);
+        store.SetInt("level", 6);
+        store.FlushIfDue(10.0);
+
+        var flushing = Environment.CurrentManagedThreadId;
+        var waker = 0;
+        using var woken = new ManualResetEventSlim();
+        void Wake()
+        {
+            // Other tests' workers wake hosts too; only a wake with the change pending again is this one.
+            if (store.IsDirty)
+            {
+                waker = Environment.CurrentManagedThreadId;
+                woken.Set();
+            }
+        }
+
+        FrameWake.Requested += Wake;
+        try
+        {
+            store.FlushIfDue(11.0);
+            Assert.True(woken.Wait(TimeSpan.FromSeconds(10)), "a refused write left the host asleep");
+        }
+        finally
+        {
+            FrameWake.Requested -= Wake;
+        }
+
+        Assert.NotEqual(flushing, waker);
+        Assert.Equal(0d, store.FlushDueIn(11.0));
+
+        Directory.Delete(StorePath);
+        store.FlushIfDue(11.1);
+        store.FlushIfDue(12.1);
+        Assert.True(store.Save());
+        Assert.Equal(6, new KeyValueStore(StorePath).GetInt("level"));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
