@@ -221,7 +221,9 @@ public sealed class KeyValueStore
     {
         lock (_gate)
         {
-            if (!_dirty)
+            // A store that may not write keeps its changes for the pause and quit saves to refuse again; no frame
+            // can do more for them.
+            if (!_dirty || _refuseSaving)
             {
                 return double.PositiveInfinity;
             }

@@ -138,5 +138,59 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(6, new KeyValueStore(StorePath).GetInt("level"));
     }
 
+    [Fact]
+    public void A_store_that_may_not_write_over_an_unreadable_file_asks_for_no_frames()
+    {
+        // The folder is locked with file modes and the immutable flag, which Windows has not.
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        File.WriteAllText(StorePath, "{\"coins\": 17");
+        using (Unmovable(_folder))
+        {
+            var store = new KeyValueStore(StorePath);
+            store.SetInt("coins", 20);
+            store.FlushIfDue(10.0);
+            store.FlushIfDue(11.0);
+
+            Assert.True(store.IsDirty);
+            Assert.True(double.IsPositiveInfinity(store.FlushDueIn(11.0)), $"{store.FlushDueIn(11.0)} s");
+        }
+
+        Assert.Equal("{\"coins\": 17", File.ReadAllText(StorePath));
+    }
+
+    // A folder whose files cannot be moved, even by root: its own permissions for others, the immutable flag for root.
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static IDisposable Unmovable(string folder)
+    {
+        var mode = File.GetUnixFileMode(folder);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var root = Environment.UserName == "root";
+        if (root)
+        {
+            using var flag = System.Diagnostics.Process.Start("chattr", ["+i", folder]);
+            flag.WaitForExit();
+        }
+
+        return new Restore(() =>
+        {
+            if (root)
+            {
+                using var flag = System.Diagnostics.Process.Start("chattr", ["-i", folder]);
+                flag.WaitForExit();
+            }
+
+            File.SetUnixFileMode(folder, mode);
+        });
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }
