@@ -19,6 +19,13 @@ internal sealed partial class DriverRun
     private long _clockTicksMoved;
     private long _lastFrame;
 
+    // As a window counts its steps and frames drawn: frames after which the game wanted the next one at once (a
+    // window sleeps through the others), and frames that changed the picture. A change is drawn when the command
+    // ends; until then it is held here, so it does not keep every later frame awake.
+    private long _awakeFrames;
+    private long _changedFrames;
+    private bool _changeUndrawn;
+
     private string Wait(string[] words)
     {
         Expect(words, 1, "wait S (seconds of frames)");
@@ -83,6 +90,17 @@ internal sealed partial class DriverRun
         _clockTicksMoved = due;
         _game.Step(FrameSeconds);
         _lastFrame = Stopwatch.GetTimestamp();
+        if (_game.NeedsDraw)
+        {
+            _changedFrames++;
+            _changeUndrawn = true;
+            _game.World.ClearRedraw();
+        }
+
+        if (_game.IdleSeconds <= FrameSeconds)
+        {
+            _awakeFrames++;
+        }
 
         // The game closed itself: the run ends as if the window had been closed.
         if (_game.QuitRequested)

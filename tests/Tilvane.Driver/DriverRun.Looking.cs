@@ -95,6 +95,8 @@ internal sealed partial class DriverRun
             .Add("paused", _game.IsPaused)
             .Add("online", _game.IsOnline)
             .Add("frames", _frames)
+            .Add("awakeFrames", _awakeFrames)
+            .Add("changedFrames", _changedFrames)
             .Add("now", Now())
             .Finish();
     }

@@ -166,7 +166,7 @@ internal sealed partial class DriverRun : IDisposable
     /// <summary>Draws the surface when something changed since it was last drawn.</summary>
     private void DrawChanges()
     {
-        if (_drawn && !_game.NeedsDraw)
+        if (_drawn && !_changeUndrawn && !_game.NeedsDraw)
         {
             return;
         }
@@ -174,6 +174,7 @@ internal sealed partial class DriverRun : IDisposable
         _game.Draw(_surface.Canvas);
         _surface.Canvas.Flush();
         _drawn = true;
+        _changeUndrawn = false;
     }
 
     private string DrawCommand(string[] words)

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Tilvane.App;
 using Tilvane.Engine.Graphics;
+using Tilvane.Engine.Hosting;
 
 namespace Tilvane.Bench.Game;
 
@@ -168,35 +170,46 @@ internal static class PlayBench
     }
 
     /// <summary>
-    /// Three real seconds with nothing happening, paced as the desktop window paces them: a frame every 1/60 s while
-    /// the game has work, a sleep for as long as it says it has none. Nothing may be drawn, and the process may use
-    /// little CPU. The board's idle help starts after a few seconds and the win window's shine turns for ever (in
-    /// steps), both on purpose, so the still board is measured between a drop settling and the help, and the still
-    /// win window counts the shine's steps and their drawing against its own target.
+    /// Three real seconds with nothing happening, paced by the desktop window's own rule: a frame every 1/60 s while
+    /// the game has work, a sleep for as long as it says it has none, ended early by a wake from its workers. Nothing
+    /// may be drawn, and the process may use little CPU. The board's idle help starts after a few seconds and the win
+    /// window's shine turns for ever (in steps), both on purpose, so the still board is measured between a drop
+    /// settling and the help, and the still win window counts the shine's steps and their drawing against its own
+    /// target. The JIT's background compiles of what ran just before are counted apart: they end, the stillness does not.
     /// </summary>
     private static bool Still(GameRig rig, string name, int settleFrames, double cpuTarget, bool drawsAllowed = false)
     {
         rig.Frames(settleFrames);
         var drawn = 0;
         var steps = 0;
+        using var signal = new FrameWakeSignal();
         var process = Process.GetCurrentProcess();
         process.Refresh();
         var cpuBefore = process.TotalProcessorTime;
+        var jitBefore = JitInfo.GetCompilationTime(currentThread: false);
         var start = Stopwatch.GetTimestamp();
         var end = start + (long)(StillFrames / 60.0 * Stopwatch.Frequency);
-        var frameTicks = Stopwatch.Frequency / 60;
         var last = start;
-        while (Stopwatch.GetTimestamp() < end)
+        var frameStart = start;
+        while (true)
         {
-            var idle = rig.Game.IdleSeconds;
-            var due = idle * Stopwatch.Frequency > frameTicks ? last + (long)(Math.Min(idle, 1.0) * Stopwatch.Frequency) : last + frameTicks;
-            var wait = Math.Min(due, end) - Stopwatch.GetTimestamp();
-            if (wait > 0)
+            signal.Clear();
+            var due = FramePacing.NextStep(rig.Game.IdleSeconds, frameStart, last, out _);
+            if (due >= end)
             {
-                Thread.Sleep(TimeSpan.FromSeconds(wait / (double)Stopwatch.Frequency));
+                // The window ends inside this sleep; a step at its end would only be the bench's own.
+                if (!signal.Sleep(end))
+                {
+                    break;
+                }
+            }
+            else
+            {
+                signal.Sleep(due);
             }
 
             var now = Stopwatch.GetTimestamp();
+            frameStart = now;
             rig.Frame((now - last) / (double)Stopwatch.Frequency);
             last = now;
             steps++;
@@ -205,10 +218,12 @@ internal static class PlayBench
 
         var wall = Stopwatch.GetElapsedTime(start);
         process.Refresh();
-        var cpu = (process.TotalProcessorTime - cpuBefore).TotalSeconds / wall.TotalSeconds;
+        var jit = (JitInfo.GetCompilationTime(currentThread: false) - jitBefore).TotalSeconds;
+        var total = (process.TotalProcessorTime - cpuBefore).TotalSeconds;
+        var cpu = Math.Max(0d, total - jit) / wall.TotalSeconds;
         var ok = (drawsAllowed || drawn == 0) && cpu < cpuTarget;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {name,-14} {steps} steps and {drawn} frames drawn in {wall.TotalSeconds:F1} s{(drawsAllowed ? string.Empty : " (none)")}, {cpu:P1} of a core (under {cpuTarget:P0}), {Texture.LiveCount} textures {(ok ? "ok" : "MISSED")}"));
+            $"  {name,-14} {steps} steps and {drawn} frames drawn in {wall.TotalSeconds:F1} s{(drawsAllowed ? string.Empty : " (none)")}, {cpu:P1} of a core (under {cpuTarget:P0}) and the JIT's {jit * 1000:F0} ms, {Texture.LiveCount} textures {(ok ? "ok" : "MISSED")}"));
         return ok;
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using SDL;
 using SkiaSharp;
 using Tilvane.Desktop.Hosting;
+using Tilvane.Engine.Hosting;
 using Tilvane.Engine.Threading;
 using static SDL.SDL3;
 
@@ -10,16 +11,8 @@ namespace Tilvane.Desktop.Window;
 
 internal sealed unsafe partial class DesktopWindow
 {
-    private const double FramesPerSecond = 60.0;
-
     // A minimised window still wakes now and then, so a quit from outside is never missed.
     private const int MinimisedWaitMilliseconds = 250;
-
-    private static readonly long FrameTicks = (long)(Stopwatch.Frequency / FramesPerSecond);
-
-    // A still game sleeps until input, a wake from its workers or its next timed wait, but looks at least this
-    // often, so nothing it forgot to announce waits long.
-    private const double LongestSleepSeconds = 1.0;
 
     // After this long without drawing the window says once that it has gone still; the log then shows when the
     // screen settled and how many frames it took.
@@ -141,16 +134,15 @@ internal sealed unsafe partial class DesktopWindow
             // A wake event pushed while the loop was awake has been taken by the polling above; from here on a
             // worker's wake must be able to push a fresh one, or it would be lost for the whole of the next sleep.
             Interlocked.Exchange(ref _wakePushed, 0);
-            var idle = game.IdleSeconds;
-            if (idle * Stopwatch.Frequency <= FrameTicks || _windowDirty)
+            var until = FramePacing.NextStep(game.IdleSeconds, frameStart, now, out var sleeps);
+            if (!sleeps || _windowDirty)
             {
-                WaitForNextFrame(frameStart + FrameTicks);
+                WaitForNextFrame(frameStart + FramePacing.FrameTicks);
                 continue;
             }
 
             // Nothing will change before the game's next timed wait: sleep until then, or until input or a worker
             // wakes the loop, and still wake to say the window went still.
-            var until = now + (long)(Math.Min(idle, LongestSleepSeconds) * Stopwatch.Frequency);
             if (!stillSaid)
             {
                 until = Math.Min(until, lastDrawn + StillTicks);
@@ -180,13 +172,12 @@ internal sealed unsafe partial class DesktopWindow
     // Sleeps until the time given or an event comes, which stays queued for the loop; true when an event came.
     private bool Sleep(long until)
     {
-        var remaining = until - Stopwatch.GetTimestamp();
-        if (remaining <= 0)
+        var milliseconds = FramePacing.MillisecondsUntil(until);
+        if (milliseconds <= 0)
         {
             return false;
         }
 
-        var milliseconds = (int)Math.Ceiling(remaining * 1000.0 / Stopwatch.Frequency);
         var woken = SDL_WaitEventTimeout(null, milliseconds);
         Interlocked.Exchange(ref _wakePushed, 0);
         return woken;
@@ -198,13 +189,12 @@ internal sealed unsafe partial class DesktopWindow
         SDL_Event e;
         while (!_quit)
         {
-            var remaining = deadline - Stopwatch.GetTimestamp();
-            if (remaining <= 0)
+            var milliseconds = FramePacing.MillisecondsUntil(deadline);
+            if (milliseconds <= 0)
             {
                 return;
             }
 
-            var milliseconds = (int)Math.Ceiling(remaining * 1000.0 / Stopwatch.Frequency);
             if (SDL_WaitEventTimeout(&e, milliseconds))
             {
                 Handle(ref e);

@@ -8,10 +8,17 @@ public sealed partial class Node
 
     /// <summary>
     /// Tells the world that what this node draws has changed: a frame is wanted, and every cached layer at or
-    /// above the node has to draw its subtree again.
+    /// above the node has to draw its subtree again. A node that is not active draws nothing, so its change wants
+    /// no frame (a hidden tab's endless pulse stays off the screen); the layers inside the hidden part hold no
+    /// picture meanwhile, and showing the part again is a change of its own.
     /// </summary>
     public void MarkChanged()
     {
+        if (!_activeInHierarchy)
+        {
+            return;
+        }
+
         World.Current.MarkRedraw();
         for (var node = this; node is not null; node = node.Parent)
         {
@@ -25,7 +32,7 @@ public sealed partial class Node
     /// </summary>
     internal void MarkFaded()
     {
-        if (_cachedLayer is not { FadesAsOne: true })
+        if (_cachedLayer is not { FadesAsOne: true } || !_activeInHierarchy)
         {
             MarkChanged();
             return;

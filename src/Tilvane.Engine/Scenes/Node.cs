@@ -81,10 +81,19 @@ public sealed partial class Node
             return;
         }
 
+        // A node that goes away changes the picture it leaves, so the change is told while it is still shown.
+        if (!active)
+        {
+            MarkChanged();
+        }
+
         _activeSelf = active;
         RefreshActivity();
         Parent?.NotifyChildrenChanged();
-        MarkChanged();
+        if (active)
+        {
+            MarkChanged();
+        }
     }
 
     /// <summary>True when the node is there and not destroyed.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Engine.Storage;
 
@@ -132,7 +133,13 @@ public sealed class KeyValueStore
     /// <summary>Writes now when anything changed; false when the disk refused (the change stays pending).</summary>
     public bool Save()
     {
-        _writing.Wait();
+        Task writing;
+        lock (_gate)
+        {
+            writing = _writing;
+        }
+
+        writing.Wait();
         if (!TryTakeText(out var text))
         {
             return false;
@@ -158,7 +165,12 @@ public sealed class KeyValueStore
             _writing = Task.Run(() =>
             {
                 before.Wait();
-                Write(text);
+                if (!Write(text))
+                {
+                    // The change is pending again and the flush tries anew a second from now, but only once a frame
+                    // looks at it: a host asleep on a still screen has to hear of it.
+                    FrameWake.Request();
+                }
             });
         }
     }
@@ -209,7 +221,9 @@ public sealed class KeyValueStore
     {
         lock (_gate)
         {
-            if (!_dirty)
+            // A store that may not write keeps its changes for the pause and quit saves to refuse again; no frame
+            // can do more for them.
+            if (!_dirty || _refuseSaving)
             {
                 return double.PositiveInfinity;
             }
@@ -218,7 +232,10 @@ public sealed class KeyValueStore
         }
     }
 
-    /// <summary>Writes when a change has waited long enough; called every frame with real seconds.</summary>
+    /// <summary>
+    /// Starts the write on a worker, as <see cref="SaveSoon"/> does, once a change has waited long enough; called
+    /// every frame with real seconds. Pause and quit save at once with <see cref="Save"/>, which waits for it.
+    /// </summary>
     public void FlushIfDue(double unscaledSeconds)
     {
         lock (_gate)
@@ -240,7 +257,7 @@ public sealed class KeyValueStore
             }
         }
 
-        Save();
+        SaveSoon();
     }
 
     private void Set(string key, object value)

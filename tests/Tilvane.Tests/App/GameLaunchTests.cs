@@ -59,6 +59,9 @@ public sealed class GameLaunchTests : IDisposable
             Frames(game, 30);
             Assert.False(File.Exists(Settings), "the change was written before it had waited");
             Frames(game, 40);
+
+            // The frame hands the write to a worker rather than wait for the disk.
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(Settings), TimeSpan.FromSeconds(10)), "the change never reached the disk");
             Assert.Contains("\"Ada\"", File.ReadAllText(Settings), StringComparison.Ordinal);
         }
 

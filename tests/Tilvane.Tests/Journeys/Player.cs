@@ -307,6 +307,8 @@ public sealed class Player : IDisposable
             (bool)answer["paused"]!,
             (bool)answer["online"]!,
             (long)answer["frames"]!,
+            (long)answer["awakeFrames"]!,
+            (long)answer["changedFrames"]!,
             DateTime.ParseExact((string)answer["now"]!, "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture));
     }
 
@@ -471,4 +473,6 @@ public sealed record GameStatus(
     bool Paused,
     bool Online,
     long Frames,
+    long AwakeFrames,
+    long ChangedFrames,
     DateTime Now);

@@ -6,6 +6,12 @@ namespace Tilvane.Core.Routines;
 public interface IFrameUpdatable
 {
     void Tick();
+
+    /// <summary>
+    /// Real seconds the item can go without a tick, asked after a frame: 0 when its next tick has work, infinity
+    /// when only something from outside (input, a task's end) can give it any.
+    /// </summary>
+    double IdleSeconds => 0d;
 }
 
 /// <summary>Calls <see cref="IFrameUpdatable.Tick"/> on its items once a frame, in the order they were added.</summary>
@@ -19,8 +25,20 @@ public sealed class FrameUpdater : SingletoneSceneComponent<FrameUpdater>
     /// <summary>Removes the first occurrence; an absent item is ignored.</summary>
     public void Remove(IFrameUpdatable item) => _updateList.Remove(item);
 
-    /// <summary>Items tick every frame; with none the updater waits.</summary>
-    protected override double IdleSeconds => _updateList.Count > 0 ? 0d : double.PositiveInfinity;
+    /// <summary>The updater waits as long as its most pressing item can; an item with nothing to do keeps no frames coming.</summary>
+    protected override double IdleSeconds
+    {
+        get
+        {
+            var idle = double.PositiveInfinity;
+            for (var i = 0; i < _updateList.Count && idle > 0d; i++)
+            {
+                idle = Math.Min(idle, _updateList[i].IdleSeconds);
+            }
+
+            return idle;
+        }
+    }
 
     protected override void Update()
     {

@@ -19,6 +19,27 @@ internal sealed class FrameWaits : IFrameUpdatable
     public static Task RealSeconds(double seconds, CancellationToken cancellationToken) =>
         Add(Time.FrameCount + 1, Time.UnscaledSeconds + seconds, cancellationToken);
 
+    /// <summary>Until the nearest deadline; a wait for the next frame wants it, a finished one wants nothing.</summary>
+    public double IdleSeconds
+    {
+        get
+        {
+            var idle = double.PositiveInfinity;
+            var now = Time.UnscaledSeconds;
+            for (var i = 0; i < _waiting.Count && idle > 0d; i++)
+            {
+                var entry = _waiting[i];
+                if (!entry.Source.Task.IsCompleted)
+                {
+                    // Every entry was added for a later frame than the one just run, so only its deadline can hold it back.
+                    idle = Math.Min(idle, Math.Max(0d, entry.Deadline - now));
+                }
+            }
+
+            return idle;
+        }
+    }
+
     public void Tick()
     {
         if (_waiting.Count == 0)

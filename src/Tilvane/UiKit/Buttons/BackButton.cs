@@ -53,6 +53,9 @@ public sealed class BackButton : IFrameUpdatable
 
     public void EnableAndClear() => _stoppers = 0;
 
+    /// <summary>Only a released key gives the next tick work, and its release arrives as input, which wakes the host.</summary>
+    public double IdleSeconds => _released ? 0d : double.PositiveInfinity;
+
     public void Tick()
     {
         if (!_released)

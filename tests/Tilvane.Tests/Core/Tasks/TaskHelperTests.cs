@@ -1,5 +1,6 @@
 using Tilvane.Core.Tasks;
 using Tilvane.Tests.Engine;
+using Tilvane.UiKit.Buttons;
 
 namespace Tilvane.Tests.Core.Tasks;
 
@@ -36,6 +37,34 @@ public sealed class TaskHelperTests
         Assert.False(time.IsCompleted);
         w.Seconds(0.5);
         Assert.True(time.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void Task_waits_and_the_back_button_keep_the_game_awake_only_while_they_have_work()
+    {
+        using var w = new TestWorld();
+        BackButton.Reset();
+        _ = BackButton.Instance;
+        var time = TaskHelper.WaitTime(2f);
+        w.Frames();
+        w.World.ClearRedraw();
+        Assert.InRange(w.World.IdleSeconds(), 1.9, 2.0);
+
+        var ready = false;
+        var until = TaskHelper.WaitUntil(() => ready);
+        w.Frames();
+        w.World.ClearRedraw();
+        Assert.Equal(0d, w.World.IdleSeconds());
+
+        ready = true;
+        w.Seconds(2.1);
+        Assert.True(until.IsCompletedSuccessfully && time.IsCompletedSuccessfully);
+        w.World.ClearRedraw();
+        Assert.True(double.IsPositiveInfinity(w.World.IdleSeconds()), $"{w.World.IdleSeconds()} s");
+
+        BackButton.ReleaseBackKey();
+        Assert.Equal(0d, w.World.IdleSeconds());
+        BackButton.Reset();
     }
 
     [Fact]

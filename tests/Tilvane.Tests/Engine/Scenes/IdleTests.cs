@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Tilvane.Engine.Hosting;
 using Tilvane.Engine.Threading;
 using Tilvane.Engine.Tweens;
 using Tilvane.Engine.Ui;
@@ -114,6 +116,43 @@ public sealed class IdleTests
         }
 
         Assert.Equal(0d, world.World.IdleSeconds());
+    }
+
+    [Fact]
+    public void A_host_paced_by_the_game_steps_once_per_timed_wait_and_a_wake_ends_its_sleep_at_once()
+    {
+        using var world = new TestWorld();
+        var host = world.Root().AddComponent<Host>();
+        var resumed = 0;
+        host.StartRoutine(Resume());
+        world.Frames();
+        world.World.ClearRedraw();
+        using var signal = new FrameWakeSignal();
+
+        // The sleep never ends short of the wait, so the one step after it finds the routine due; a part of a
+        // millisecond left is a wait of one, not a step at once.
+        var stepped = Stopwatch.GetTimestamp();
+        Assert.Equal(1, FramePacing.MillisecondsUntil(stepped + (Stopwatch.Frequency / 2000), stepped));
+        Assert.Equal(0, FramePacing.MillisecondsUntil(stepped, stepped));
+        signal.Clear();
+        var due = FramePacing.NextStep(world.World.IdleSeconds(), stepped, stepped, out var sleeps);
+        Assert.True(sleeps);
+        Assert.False(signal.Sleep(due));
+        world.World.Step(Stopwatch.GetElapsedTime(stepped).TotalSeconds);
+        Assert.Equal(1, resumed);
+
+        signal.Clear();
+        Assert.Equal(double.PositiveInfinity, world.World.IdleSeconds());
+        var far = FramePacing.NextStep(double.PositiveInfinity, stepped, Stopwatch.GetTimestamp(), out _);
+        Task.Run(FrameWake.Request);
+        Assert.True(signal.Sleep(far));
+        Assert.True(Stopwatch.GetTimestamp() < far);
+
+        IEnumerator Resume()
+        {
+            yield return Wait.RealSeconds(0.05f);
+            resumed++;
+        }
     }
 
     private static void Arrange(TestWorld world, Host host, string state)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tilvane.Engine.Storage;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Tests.Engine.Storage;
 
@@ -67,7 +68,10 @@ public sealed class KeyValueStoreTests : IDisposable
         store.FlushIfDue(10.5);
         Assert.False(File.Exists(StorePath));
 
+        // The write is handed to a worker, so the frame that asks for it does not wait for the disk.
         store.FlushIfDue(11.0);
+        Assert.False(store.IsDirty);
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(StorePath), TimeSpan.FromSeconds(10)));
         Assert.Equal(3, new KeyValueStore(StorePath).GetInt("level"));
     }
 
@@ -90,6 +94,102 @@ public sealed class KeyValueStoreTests : IDisposable
         Directory.Delete(StorePath);
         Assert.True(store.Save());
         Assert.Equal(5, new KeyValueStore(StorePath).GetInt("level"));
+    }
+
+    [Fact]
+    public void The_flush_writes_on_a_worker_and_a_refused_write_wakes_the_host_to_try_again()
+    {
+        var store = new KeyValueStore(StorePath);
+        Directory.CreateDirectory(StorePath);
+        store.SetInt("level", 6);
+        store.FlushIfDue(10.0);
+
+        var flushing = Environment.CurrentManagedThreadId;
+        var waker = 0;
+        using var woken = new ManualResetEventSlim();
+        void Wake()
+        {
+            // Other tests' workers wake hosts too; only a wake with the change pending again is this one.
+            if (store.IsDirty)
+            {
+                waker = Environment.CurrentManagedThreadId;
+                woken.Set();
+            }
+        }
+
+        FrameWake.Requested += Wake;
+        try
+        {
+            store.FlushIfDue(11.0);
+            Assert.True(woken.Wait(TimeSpan.FromSeconds(10)), "a refused write left the host asleep");
+        }
+        finally
+        {
+            FrameWake.Requested -= Wake;
+        }
+
+        Assert.NotEqual(flushing, waker);
+        Assert.Equal(0d, store.FlushDueIn(11.0));
+
+        Directory.Delete(StorePath);
+        store.FlushIfDue(11.1);
+        store.FlushIfDue(12.1);
+        Assert.True(store.Save());
+        Assert.Equal(6, new KeyValueStore(StorePath).GetInt("level"));
+    }
+
+    [Fact]
+    public void A_store_that_may_not_write_over_an_unreadable_file_asks_for_no_frames()
+    {
+        // The folder is locked with file modes and the immutable flag, which Windows has not.
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        File.WriteAllText(StorePath, "{\"coins\": 17");
+        using (Unmovable(_folder))
+        {
+            var store = new KeyValueStore(StorePath);
+            store.SetInt("coins", 20);
+            store.FlushIfDue(10.0);
+            store.FlushIfDue(11.0);
+
+            Assert.True(store.IsDirty);
+            Assert.True(double.IsPositiveInfinity(store.FlushDueIn(11.0)), $"{store.FlushDueIn(11.0)} s");
+        }
+
+        Assert.Equal("{\"coins\": 17", File.ReadAllText(StorePath));
+    }
+
+    // A folder whose files cannot be moved, even by root: its own permissions for others, the immutable flag for root.
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static IDisposable Unmovable(string folder)
+    {
+        var mode = File.GetUnixFileMode(folder);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var root = Environment.UserName == "root";
+        if (root)
+        {
+            using var flag = System.Diagnostics.Process.Start("chattr", ["+i", folder]);
+            flag.WaitForExit();
+        }
+
+        return new Restore(() =>
+        {
+            if (root)
+            {
+                using var flag = System.Diagnostics.Process.Start("chattr", ["-i", folder]);
+                flag.WaitForExit();
+            }
+
+            File.SetUnixFileMode(folder, mode);
+        });
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -248,6 +248,31 @@ public sealed class CachedLayerTests
     }
 
     [Fact]
+    public void A_change_in_a_hidden_part_wants_no_frame_and_its_layer_shows_it_once_shown_again()
+    {
+        using var scene = new Scene();
+        scene.DrawCached().Dispose();
+        scene.World.ClearRedraw();
+        scene.Parent.SetActive(false);
+        Assert.True(scene.World.NeedsRedraw, "hiding changes the picture");
+        scene.Frames();
+        scene.DrawCached().Dispose();
+        scene.World.ClearRedraw();
+
+        scene.Deep.Color = Color.FromBytes(0, 0, 255);
+        scene.Circle.Rect.LocalScale = new Vector2(1.2f, 1.2f);
+        scene.Frames();
+        Assert.False(scene.World.NeedsRedraw);
+
+        scene.Parent.SetActive(true);
+        Assert.True(scene.World.NeedsRedraw);
+        scene.Frames();
+        using var expected = scene.DrawPlain();
+        using var frame = scene.DrawCached();
+        AssertSame(expected, frame);
+    }
+
+    [Fact]
     public void A_nested_layer_inside_a_cached_one_keeps_both_fresh()
     {
         using var scene = new Scene();

@@ -214,8 +214,17 @@ public sealed partial class CurrentCollectionImageView : BasePreview
     {
     }
 
+    // The play icon pulses for ever, but only while it can be seen: a hidden tab's pulse would keep the game
+    // stepping every frame for nothing.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _playIconTween?.Resume();
+    }
+
     protected override void OnDisable()
     {
+        _playIconTween?.Pause();
         base.OnDisable();
         Dispose();
     }
