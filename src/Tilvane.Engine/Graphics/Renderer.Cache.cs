@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 using Tilvane.Engine.Ui;
@@ -16,6 +17,15 @@ public sealed partial class Renderer
     private SKPointI _shift;
 
     private static readonly SKSamplingOptions StretchSampling = new(SKFilterMode.Linear);
+
+    // The layers that drew a new picture in the frame being drawn, kept to see which of them make a frame dear.
+    private readonly List<LayerRecord> _records = [];
+
+    /// <summary>
+    /// The cached layers that drew their subtree into a new picture in the last frame, with how long each took (a
+    /// layer recording inside another is listed before it, and the outer time includes it).
+    /// </summary>
+    public IReadOnlyList<LayerRecord> LastRecords => _records;
 
     // The frame's own canvas matrix, which the layers are keyed by wherever they are drawn.
     private SKMatrix _deviceBase;
@@ -65,6 +75,7 @@ public sealed partial class Renderer
             case LayerUse.Record:
                 var fading = _fadingLayer;
                 _fadingLayer = fades ? node : null;
+                var started = Stopwatch.GetTimestamp();
                 try
                 {
                     layer.Store(Record(node, layer, fades ? 1f : alpha, cull, layerRoot, clip, out var origin), origin, key, DrawBounds(node.Rect));
@@ -73,6 +84,8 @@ public sealed partial class Renderer
                 {
                     _fadingLayer = fading;
                 }
+
+                _records.Add(new LayerRecord(node.Name, Stopwatch.GetElapsedTime(started).TotalMilliseconds));
 
                 break;
         }
@@ -196,3 +209,6 @@ public sealed partial class Renderer
         return top < 0 ? SKRectI.Empty : new SKRectI(left, top, right + 1, bottom + 1);
     }
 }
+
+/// <summary>One cached layer's new picture in a frame: the layer's node and the milliseconds the picture took.</summary>
+public readonly record struct LayerRecord(string Node, double Milliseconds);
