@@ -18,6 +18,10 @@ public sealed partial class Renderer
 
     private static readonly SKSamplingOptions StretchSampling = new(SKFilterMode.Linear);
 
+    // Clear sheets that new pictures are drawn on, by how deep the recording layer lies inside others.
+    private readonly List<SKSurface?> _scratch = [];
+    private int _scratchDepth;
+
     // The layers that drew a new picture in the frame being drawn, kept to see which of them make a frame dear.
     private readonly List<LayerRecord> _records = [];
 
@@ -143,14 +147,13 @@ public sealed partial class Renderer
             return null;
         }
 
-        var info = new SKImageInfo(clip.Width, clip.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
+        var surface = Scratch(clip.Width, clip.Height);
         if (surface is null)
         {
             return null;
         }
 
-        surface.Canvas.Clear(SKColors.Transparent);
+        var restoreTo = surface.Canvas.Save();
         var canvas = _canvas;
         var baseMatrix = _base;
         var recording = _recording;
@@ -171,17 +174,62 @@ public sealed partial class Renderer
             _canvas = canvas;
             _base = baseMatrix;
             DrawnCount = drawn;
+            _scratchDepth--;
+            surface.Canvas.RestoreToCount(restoreTo);
         }
 
-        using var pixels = surface.PeekPixels();
-        var used = DrawnArea(pixels);
+        SKRectI used;
+        using (var pixels = surface.PeekPixels())
+        {
+            used = DrawnArea(pixels);
+        }
+
         if (used.IsEmpty)
         {
             return null;
         }
 
         origin = new SKPointI(origin.X + used.Left, origin.Y + used.Top);
-        return surface.Snapshot(used);
+        var picture = surface.Snapshot(used);
+
+        // Every pixel drawn lies in the kept part, so clearing it leaves the whole sheet clear for the next picture.
+        var sheet = surface.Canvas;
+        var cleared = sheet.Save();
+        sheet.ResetMatrix();
+        sheet.ClipRect(SKRect.Create(used.Left, used.Top, used.Width, used.Height));
+        sheet.Clear(SKColors.Transparent);
+        sheet.RestoreToCount(cleared);
+        return picture;
+    }
+
+    /// <summary>
+    /// A clear sheet of that size to draw a new picture on, one for each depth of layers recording inside each other:
+    /// making a screen-sized surface for every picture cost more than drawing most of them.
+    /// </summary>
+    private SKSurface? Scratch(int width, int height)
+    {
+        var depth = _scratchDepth;
+        while (_scratch.Count <= depth)
+        {
+            _scratch.Add(null);
+        }
+
+        var surface = _scratch[depth];
+        if (surface is null || surface.Canvas.DeviceClipBounds.Width != width || surface.Canvas.DeviceClipBounds.Height != height)
+        {
+            surface?.Dispose();
+            var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+            surface = SKSurface.Create(info);
+            surface?.Canvas.Clear(SKColors.Transparent);
+            _scratch[depth] = surface;
+        }
+
+        if (surface is not null)
+        {
+            _scratchDepth++;
+        }
+
+        return surface;
     }
 
     /// <summary>The smallest box holding every pixel that is not fully transparent.</summary>
