@@ -18,6 +18,11 @@ public sealed partial class Renderer
 
     private static readonly SKSamplingOptions StretchSampling = new(SKFilterMode.Linear);
 
+    private const int HiddenKeptPerFrame = 1;
+
+    // Hidden layers given a picture in the frame being drawn.
+    private int _hiddenKept;
+
     // Clear sheets that new pictures are drawn on, by how deep the recording layer lies inside others.
     private readonly List<SKSurface?> _scratch = [];
     private int _scratchDepth;
@@ -77,20 +82,7 @@ public sealed partial class Renderer
 
                 return;
             case LayerUse.Record:
-                var fading = _fadingLayer;
-                _fadingLayer = fades ? node : null;
-                var started = Stopwatch.GetTimestamp();
-                try
-                {
-                    layer.Store(Record(node, layer, fades ? 1f : alpha, cull, layerRoot, clip, out var origin), origin, key, DrawBounds(node.Rect));
-                }
-                finally
-                {
-                    _fadingLayer = fading;
-                }
-
-                _records.Add(new LayerRecord(node.Name, Stopwatch.GetElapsedTime(started).TotalMilliseconds));
-
+                Keep(node, layer, key, fades ? 1f : alpha, cull, layerRoot, clip);
                 break;
         }
 
@@ -112,6 +104,42 @@ public sealed partial class Renderer
         }
 
         DrawnCount++;
+    }
+
+    /// <summary>
+    /// Looks at a layer that fades as one while its own groups hide it: once it holds still its picture is kept
+    /// ready, so its fade-in starts from a kept picture instead of drawing the subtree in the fade's first frame.
+    /// One such picture is made a frame, so parts waiting together to come in do not all land in the same frame.
+    /// </summary>
+    private void KeepHidden(Node node, CachedLayer layer, SKRect cull, bool layerRoot)
+    {
+        var matrix = _deviceBase.PreConcat(ToSk(NodeToDevice(node)));
+        var clip = _canvas.DeviceClipBounds;
+        var deviceClip = new SKRectI(clip.Left + _shift.X, clip.Top + _shift.Y, clip.Right + _shift.X, clip.Bottom + _shift.Y);
+        var key = new LayerKey(matrix, 1f, cull, deviceClip, CachedLayer.Generation);
+        if (layer.DecideHidden(key, _hiddenKept < HiddenKeptPerFrame))
+        {
+            _hiddenKept++;
+            Keep(node, layer, key, 1f, cull, layerRoot, clip);
+        }
+    }
+
+    /// <summary>Draws the subtree into the layer's new picture, which is kept and not drawn here.</summary>
+    private void Keep(Node node, CachedLayer layer, in LayerKey key, float alpha, SKRect cull, bool layerRoot, SKRectI clip)
+    {
+        var fading = _fadingLayer;
+        _fadingLayer = layer.FadesAsOne ? node : null;
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            layer.Store(Record(node, layer, alpha, cull, layerRoot, clip, out var origin), origin, key, DrawBounds(node.Rect));
+        }
+        finally
+        {
+            _fadingLayer = fading;
+        }
+
+        _records.Add(new LayerRecord(node.Name, Stopwatch.GetElapsedTime(started).TotalMilliseconds));
     }
 
     /// <summary>

@@ -112,6 +112,7 @@ public sealed partial class Renderer
         _inlineLayers = inlineLayers;
         DrawnCount = 0;
         CulledCount = 0;
+        _hiddenKept = 0;
         if (!inlineLayers)
         {
             _records.Clear();

@@ -104,6 +104,26 @@ public sealed class CachedLayer : Component
         return LayerUse.Record;
     }
 
+    /// <summary>
+    /// Whether to keep a new picture now for a layer its own groups hide: its picture is stale and nothing changed
+    /// since the last look, and <paramref name="allowed"/> (the frame has room for it).
+    /// </summary>
+    internal bool DecideHidden(in LayerKey key, bool allowed)
+    {
+        var stale = !_hasRecord || _recordedVersion != _version || !_recordedKey.Equals(key);
+        var changing = _version != _lastDrawVersion || !_lastDrawKey.Equals(key);
+        _changedAtLastDraw = changing;
+        _lastDrawVersion = _version;
+        _lastDrawKey = key;
+        if (!stale || changing || !allowed)
+        {
+            return false;
+        }
+
+        RecordCount++;
+        return true;
+    }
+
     /// <summary>The node's rect in its draw frame when the kept picture was drawn.</summary>
     internal SKRect RecordedBounds { get; private set; }
 

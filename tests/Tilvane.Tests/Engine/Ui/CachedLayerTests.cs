@@ -408,6 +408,42 @@ public sealed class CachedLayerTests
         Assert.Equal(2, scene.Layer.RecordCount);
     }
 
+    [Fact]
+    public void A_layer_that_fades_in_as_one_keeps_its_picture_ready_while_hidden_one_layer_a_frame()
+    {
+        using var scene = new Scene();
+        scene.Layer.FadesAsOne = true;
+        var own = scene.Layered.AddComponent(new CanvasGroup { Alpha = 0f });
+        var second = scene.Outside.AddComponent(new CachedLayer { FadesAsOne = true });
+        var secondGroup = scene.Outside.AddComponent(new CanvasGroup { Alpha = 0f });
+        scene.Frames();
+        using var hidden = scene.DrawPlain();
+
+        // The first look finds them new; the next frames keep one picture each, the two in different frames.
+        scene.DrawCached().Dispose();
+        Assert.Equal(0, scene.Layer.RecordCount + second.RecordCount);
+        using (var frame = scene.DrawCached())
+        {
+            AssertSame(hidden, frame);
+        }
+
+        Assert.Equal(1, scene.Layer.RecordCount + second.RecordCount);
+        scene.DrawCached().Dispose();
+        Assert.Equal((1, 1), (scene.Layer.RecordCount, second.RecordCount));
+
+        // The fade starts from the kept pictures: nothing is drawn anew, and the end is as if nothing were cached.
+        own.Alpha = secondGroup.Alpha = 0.5f;
+        scene.Frames();
+        scene.DrawCached().Dispose();
+        own.Alpha = secondGroup.Alpha = 1f;
+        scene.Frames();
+        using var expected = scene.DrawPlain();
+        using var shown = scene.DrawCached();
+        AssertSame(expected, shown);
+        Assert.Equal((1, 1), (scene.Layer.RecordCount, second.RecordCount));
+        Assert.Equal(0, scene.Layer.DirectCount);
+    }
+
     private static int MaxDifferenceFromBlend(SKBitmap under, SKBitmap over, float alpha, SKBitmap actual)
     {
         var most = 0;
