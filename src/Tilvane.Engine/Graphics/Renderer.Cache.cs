@@ -65,6 +65,7 @@ public sealed partial class Renderer
         var fades = layer.FadesAsOne;
         var key = new LayerKey(matrix, fades ? 1f : alpha, cull, deviceClip, CachedLayer.Generation);
         var reshaped = layer.StretchesWhileChanging && (!matrix.Equals(layer.RecordedMatrix) || DrawBounds(node.Rect) != layer.RecordedBounds);
+        layer.TakePrepared(key);
         var use = layer.Decide(key, reshaped);
         switch (use)
         {
@@ -107,9 +108,9 @@ public sealed partial class Renderer
     }
 
     /// <summary>
-    /// Looks at a layer that fades as one while its own groups hide it: once it holds still its picture is kept
-    /// ready, so its fade-in starts from a kept picture instead of drawing the subtree in the fade's first frame.
-    /// One such picture is made a frame, so parts waiting together to come in do not all land in the same frame.
+    /// Looks at a layer that fades as one while its own groups hide it: once it holds still its subtree is written
+    /// down as drawing commands and painted into a picture on a worker, so its fade-in starts from a kept picture
+    /// and no frame pays for painting it. One such layer is written down a frame.
     /// </summary>
     private void KeepHidden(Node node, CachedLayer layer, SKRect cull, bool layerRoot)
     {
@@ -117,10 +118,58 @@ public sealed partial class Renderer
         var clip = _canvas.DeviceClipBounds;
         var deviceClip = new SKRectI(clip.Left + _shift.X, clip.Top + _shift.Y, clip.Right + _shift.X, clip.Bottom + _shift.Y);
         var key = new LayerKey(matrix, 1f, cull, deviceClip, CachedLayer.Generation);
-        if (layer.DecideHidden(key, _hiddenKept < HiddenKeptPerFrame))
+        layer.TakePrepared(key);
+        if (!layer.DecideHidden(key, _hiddenKept < HiddenKeptPerFrame) || clip.Width <= 0 || clip.Height <= 0)
         {
-            _hiddenKept++;
-            Keep(node, layer, key, 1f, cull, layerRoot, clip);
+            return;
+        }
+
+        _hiddenKept++;
+        var started = Stopwatch.GetTimestamp();
+        var fading = _fadingLayer;
+        _fadingLayer = node;
+        SKPicture commands;
+        using (var recorder = new SKPictureRecorder())
+        {
+            try
+            {
+                DrawInto(recorder.BeginRecording(SKRect.Create(clip.Width, clip.Height)), clip, node, layer, 1f, cull, layerRoot);
+            }
+            finally
+            {
+                _fadingLayer = fading;
+            }
+
+            commands = recorder.EndRecording();
+        }
+
+        var width = clip.Width;
+        var height = clip.Height;
+        layer.BeginPreparing(key, Task.Run(() => Paint(commands, width, height)), new SKPointI(deviceClip.Left, deviceClip.Top), DrawBounds(node.Rect));
+        _records.Add(new LayerRecord(node.Name + " (written down)", Stopwatch.GetElapsedTime(started).TotalMilliseconds));
+    }
+
+    /// <summary>Paints recorded drawing commands over transparency, off the main thread, keeping the part drawn on.</summary>
+    private static PreparedPicture Paint(SKPicture commands, int width, int height)
+    {
+        using (commands)
+        {
+            var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(info);
+            if (surface is null)
+            {
+                return default;
+            }
+
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.DrawPicture(commands);
+            SKRectI used;
+            using (var pixels = surface.PeekPixels())
+            {
+                used = DrawnArea(pixels);
+            }
+
+            return used.IsEmpty ? new PreparedPicture(null, used) : new PreparedPicture(surface.Snapshot(used), used);
         }
     }
 
@@ -181,29 +230,13 @@ public sealed partial class Renderer
             return null;
         }
 
-        var restoreTo = surface.Canvas.Save();
-        var canvas = _canvas;
-        var baseMatrix = _base;
-        var recording = _recording;
-        var shift = _shift;
-        var drawn = DrawnCount;
-        _canvas = surface.Canvas;
-        _base = SKMatrix.CreateTranslation(-clip.Left, -clip.Top).PreConcat(baseMatrix);
-        _shift = new SKPointI(shift.X + clip.Left, shift.Y + clip.Top);
-        _recording = layer;
         try
         {
-            DrawNode(node, alpha, cull, layerRoot);
+            DrawInto(surface.Canvas, clip, node, layer, alpha, cull, layerRoot);
         }
         finally
         {
-            _recording = recording;
-            _shift = shift;
-            _canvas = canvas;
-            _base = baseMatrix;
-            DrawnCount = drawn;
             _scratchDepth--;
-            surface.Canvas.RestoreToCount(restoreTo);
         }
 
         SKRectI used;
@@ -228,6 +261,34 @@ public sealed partial class Renderer
         sheet.Clear(SKColors.Transparent);
         sheet.RestoreToCount(cleared);
         return picture;
+    }
+
+    /// <summary>Draws the subtree onto a canvas whose top-left pixel lies at the clip's corner, in device pixels.</summary>
+    private void DrawInto(SKCanvas target, SKRectI clip, Node node, CachedLayer layer, float alpha, SKRect cull, bool layerRoot)
+    {
+        var restoreTo = target.Save();
+        var canvas = _canvas;
+        var baseMatrix = _base;
+        var recording = _recording;
+        var shift = _shift;
+        var drawn = DrawnCount;
+        _canvas = target;
+        _base = SKMatrix.CreateTranslation(-clip.Left, -clip.Top).PreConcat(baseMatrix);
+        _shift = new SKPointI(shift.X + clip.Left, shift.Y + clip.Top);
+        _recording = layer;
+        try
+        {
+            DrawNode(node, alpha, cull, layerRoot);
+        }
+        finally
+        {
+            _recording = recording;
+            _shift = shift;
+            _canvas = canvas;
+            _base = baseMatrix;
+            DrawnCount = drawn;
+            target.RestoreToCount(restoreTo);
+        }
     }
 
     /// <summary>
@@ -285,6 +346,9 @@ public sealed partial class Renderer
         return top < 0 ? SKRectI.Empty : new SKRectI(left, top, right + 1, bottom + 1);
     }
 }
+
+/// <summary>A picture painted on a worker and the part of its sheet it was cut from.</summary>
+internal readonly record struct PreparedPicture(SKImage? Image, SKRectI Used);
 
 /// <summary>One cached layer's new picture in a frame: the layer's node and the milliseconds the picture took.</summary>
 public readonly record struct LayerRecord(string Node, double Milliseconds);

@@ -11,6 +11,9 @@ public sealed class CachedLayerTests
     // Drawing over transparency and compositing rounds premultiplied channels once more than drawing in place.
     private const int Tolerance = 2;
 
+    // Frames a test waits for pictures painted on workers; each frame sleeps a millisecond.
+    private const int MostFramesToPaint = 5000;
+
     public static TheoryData<string> Changes =>
     [
         "a deep graphic's colour", "a child going inactive", "a child moving", "a child added", "a graphic destroyed",
@@ -409,7 +412,7 @@ public sealed class CachedLayerTests
     }
 
     [Fact]
-    public void A_layer_that_fades_in_as_one_keeps_its_picture_ready_while_hidden_one_layer_a_frame()
+    public void A_layer_that_fades_in_as_one_has_its_picture_painted_on_a_worker_while_hidden()
     {
         using var scene = new Scene();
         scene.Layer.FadesAsOne = true;
@@ -419,16 +422,14 @@ public sealed class CachedLayerTests
         scene.Frames();
         using var hidden = scene.DrawPlain();
 
-        // The first look finds them new; the next frames keep one picture each, the two in different frames.
-        scene.DrawCached().Dispose();
-        Assert.Equal(0, scene.Layer.RecordCount + second.RecordCount);
-        using (var frame = scene.DrawCached())
+        // Frames go on as they would while the pictures are painted: the screen shows nothing of either layer.
+        for (var frame = 0; frame < MostFramesToPaint && (scene.Layer.RecordCount, second.RecordCount) != (1, 1); frame++)
         {
-            AssertSame(hidden, frame);
+            Thread.Sleep(1);
+            using var meanwhile = scene.DrawCached();
+            AssertSame(hidden, meanwhile);
         }
 
-        Assert.Equal(1, scene.Layer.RecordCount + second.RecordCount);
-        scene.DrawCached().Dispose();
         Assert.Equal((1, 1), (scene.Layer.RecordCount, second.RecordCount));
 
         // The fade starts from the kept pictures: nothing is drawn anew, and the end is as if nothing were cached.
