@@ -27,6 +27,9 @@ internal static class PlayBench
     // The win window's shine turns for ever; its steps may take this much of a core.
     private const double StillWinCpuTarget = 0.10;
 
+    // A win frame dearer than this many times the bare scene's 99th percentile is listed with what it drew anew.
+    private const double SpikeRatio = 2.0;
+
     public static int Run()
     {
         using var home = new BenchHome(BenchHome.Onboarding(2, Side));
@@ -134,6 +137,7 @@ internal static class PlayBench
         rig.Glide(grab, drop, draw: true);
         rig.Frames(2);
         rig.Game.PointerUp(drop.X, drop.Y);
+        var frames = new List<(int Frame, double Step, double Draw, string Records)>();
         for (var i = 0; i < WinSeconds * 60; i++)
         {
             rig.Frame();
@@ -141,6 +145,17 @@ internal static class PlayBench
             if (rig.LastDrew)
             {
                 times.Add(rig.LastFrameMs, bareMs);
+                frames.Add((i, rig.LastStepMs, rig.LastDrawMs, Records(rig.Game.Host.Renderer)));
+            }
+        }
+
+        // The dear frames, and which kept layers drew a new picture in each: where the tail comes from.
+        var limit = SpikeRatio * times.BareTail;
+        foreach (var (frame, step, draw, records) in frames)
+        {
+            if (step + draw > limit)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    frame {frame,3}: {step + draw,6:F2} ms (step {step:F2}, draw {draw:F2}) {records}"));
             }
         }
 
@@ -150,6 +165,12 @@ internal static class PlayBench
         }
 
         return times;
+    }
+
+    private static string Records(Renderer renderer)
+    {
+        var records = renderer.LastRecords;
+        return records.Count == 0 ? string.Empty : "kept anew: " + string.Join(", ", records.Select(r => string.Create(CultureInfo.InvariantCulture, $"{r.Node} {r.Milliseconds:F1}")));
     }
 
     private static int CountLeft(GameRig rig)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 using Tilvane.Engine.Ui;
@@ -16,6 +17,24 @@ public sealed partial class Renderer
     private SKPointI _shift;
 
     private static readonly SKSamplingOptions StretchSampling = new(SKFilterMode.Linear);
+
+    private const int HiddenKeptPerFrame = 1;
+
+    // Hidden layers given a picture in the frame being drawn.
+    private int _hiddenKept;
+
+    // Clear sheets that new pictures are drawn on, by how deep the recording layer lies inside others.
+    private readonly List<SKSurface?> _scratch = [];
+    private int _scratchDepth;
+
+    // The layers that drew a new picture in the frame being drawn, kept to see which of them make a frame dear.
+    private readonly List<LayerRecord> _records = [];
+
+    /// <summary>
+    /// The cached layers that drew their subtree into a new picture in the last frame, with how long each took (a
+    /// layer recording inside another is listed before it, and the outer time includes it).
+    /// </summary>
+    public IReadOnlyList<LayerRecord> LastRecords => _records;
 
     // The frame's own canvas matrix, which the layers are keyed by wherever they are drawn.
     private SKMatrix _deviceBase;
@@ -46,6 +65,7 @@ public sealed partial class Renderer
         var fades = layer.FadesAsOne;
         var key = new LayerKey(matrix, fades ? 1f : alpha, cull, deviceClip, CachedLayer.Generation);
         var reshaped = layer.StretchesWhileChanging && (!matrix.Equals(layer.RecordedMatrix) || DrawBounds(node.Rect) != layer.RecordedBounds);
+        layer.TakePrepared(key);
         var use = layer.Decide(key, reshaped);
         switch (use)
         {
@@ -63,17 +83,7 @@ public sealed partial class Renderer
 
                 return;
             case LayerUse.Record:
-                var fading = _fadingLayer;
-                _fadingLayer = fades ? node : null;
-                try
-                {
-                    layer.Store(Record(node, layer, fades ? 1f : alpha, cull, layerRoot, clip, out var origin), origin, key, DrawBounds(node.Rect));
-                }
-                finally
-                {
-                    _fadingLayer = fading;
-                }
-
+                Keep(node, layer, key, fades ? 1f : alpha, cull, layerRoot, clip);
                 break;
         }
 
@@ -95,6 +105,90 @@ public sealed partial class Renderer
         }
 
         DrawnCount++;
+    }
+
+    /// <summary>
+    /// Looks at a layer that fades as one while its own groups hide it: once it holds still its subtree is written
+    /// down as drawing commands and painted into a picture on a worker, so its fade-in starts from a kept picture
+    /// and no frame pays for painting it. One such layer is written down a frame.
+    /// </summary>
+    private void KeepHidden(Node node, CachedLayer layer, SKRect cull, bool layerRoot)
+    {
+        var matrix = _deviceBase.PreConcat(ToSk(NodeToDevice(node)));
+        var clip = _canvas.DeviceClipBounds;
+        var deviceClip = new SKRectI(clip.Left + _shift.X, clip.Top + _shift.Y, clip.Right + _shift.X, clip.Bottom + _shift.Y);
+        var key = new LayerKey(matrix, 1f, cull, deviceClip, CachedLayer.Generation);
+        layer.TakePrepared(key);
+        if (!layer.DecideHidden(key, _hiddenKept < HiddenKeptPerFrame) || clip.Width <= 0 || clip.Height <= 0)
+        {
+            return;
+        }
+
+        _hiddenKept++;
+        var started = Stopwatch.GetTimestamp();
+        var fading = _fadingLayer;
+        _fadingLayer = node;
+        SKPicture commands;
+        using (var recorder = new SKPictureRecorder())
+        {
+            try
+            {
+                DrawInto(recorder.BeginRecording(SKRect.Create(clip.Width, clip.Height)), clip, node, layer, 1f, cull, layerRoot);
+            }
+            finally
+            {
+                _fadingLayer = fading;
+            }
+
+            commands = recorder.EndRecording();
+        }
+
+        var width = clip.Width;
+        var height = clip.Height;
+        layer.BeginPreparing(key, Task.Run(() => Paint(commands, width, height)), new SKPointI(deviceClip.Left, deviceClip.Top), DrawBounds(node.Rect));
+        _records.Add(new LayerRecord(node.Name + " (written down)", Stopwatch.GetElapsedTime(started).TotalMilliseconds));
+    }
+
+    /// <summary>Paints recorded drawing commands over transparency, off the main thread, keeping the part drawn on.</summary>
+    private static PreparedPicture Paint(SKPicture commands, int width, int height)
+    {
+        using (commands)
+        {
+            var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(info);
+            if (surface is null)
+            {
+                return default;
+            }
+
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.DrawPicture(commands);
+            SKRectI used;
+            using (var pixels = surface.PeekPixels())
+            {
+                used = DrawnArea(pixels);
+            }
+
+            return used.IsEmpty ? new PreparedPicture(null, used) : new PreparedPicture(surface.Snapshot(used), used);
+        }
+    }
+
+    /// <summary>Draws the subtree into the layer's new picture, which is kept and not drawn here.</summary>
+    private void Keep(Node node, CachedLayer layer, in LayerKey key, float alpha, SKRect cull, bool layerRoot, SKRectI clip)
+    {
+        var fading = _fadingLayer;
+        _fadingLayer = layer.FadesAsOne ? node : null;
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            layer.Store(Record(node, layer, alpha, cull, layerRoot, clip, out var origin), origin, key, DrawBounds(node.Rect));
+        }
+        finally
+        {
+            _fadingLayer = fading;
+        }
+
+        _records.Add(new LayerRecord(node.Name, Stopwatch.GetElapsedTime(started).TotalMilliseconds));
     }
 
     /// <summary>
@@ -130,20 +224,55 @@ public sealed partial class Renderer
             return null;
         }
 
-        var info = new SKImageInfo(clip.Width, clip.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
+        var surface = Scratch(clip.Width, clip.Height);
         if (surface is null)
         {
             return null;
         }
 
-        surface.Canvas.Clear(SKColors.Transparent);
+        try
+        {
+            DrawInto(surface.Canvas, clip, node, layer, alpha, cull, layerRoot);
+        }
+        finally
+        {
+            _scratchDepth--;
+        }
+
+        SKRectI used;
+        using (var pixels = surface.PeekPixels())
+        {
+            used = DrawnArea(pixels);
+        }
+
+        if (used.IsEmpty)
+        {
+            return null;
+        }
+
+        origin = new SKPointI(origin.X + used.Left, origin.Y + used.Top);
+        var picture = surface.Snapshot(used);
+
+        // Every pixel drawn lies in the kept part, so clearing it leaves the whole sheet clear for the next picture.
+        var sheet = surface.Canvas;
+        var cleared = sheet.Save();
+        sheet.ResetMatrix();
+        sheet.ClipRect(SKRect.Create(used.Left, used.Top, used.Width, used.Height));
+        sheet.Clear(SKColors.Transparent);
+        sheet.RestoreToCount(cleared);
+        return picture;
+    }
+
+    /// <summary>Draws the subtree onto a canvas whose top-left pixel lies at the clip's corner, in device pixels.</summary>
+    private void DrawInto(SKCanvas target, SKRectI clip, Node node, CachedLayer layer, float alpha, SKRect cull, bool layerRoot)
+    {
+        var restoreTo = target.Save();
         var canvas = _canvas;
         var baseMatrix = _base;
         var recording = _recording;
         var shift = _shift;
         var drawn = DrawnCount;
-        _canvas = surface.Canvas;
+        _canvas = target;
         _base = SKMatrix.CreateTranslation(-clip.Left, -clip.Top).PreConcat(baseMatrix);
         _shift = new SKPointI(shift.X + clip.Left, shift.Y + clip.Top);
         _recording = layer;
@@ -158,17 +287,38 @@ public sealed partial class Renderer
             _canvas = canvas;
             _base = baseMatrix;
             DrawnCount = drawn;
+            target.RestoreToCount(restoreTo);
         }
+    }
 
-        using var pixels = surface.PeekPixels();
-        var used = DrawnArea(pixels);
-        if (used.IsEmpty)
+    /// <summary>
+    /// A clear sheet of that size to draw a new picture on, one for each depth of layers recording inside each other:
+    /// making a screen-sized surface for every picture cost more than drawing most of them.
+    /// </summary>
+    private SKSurface? Scratch(int width, int height)
+    {
+        var depth = _scratchDepth;
+        while (_scratch.Count <= depth)
         {
-            return null;
+            _scratch.Add(null);
         }
 
-        origin = new SKPointI(origin.X + used.Left, origin.Y + used.Top);
-        return surface.Snapshot(used);
+        var surface = _scratch[depth];
+        if (surface is null || surface.Canvas.DeviceClipBounds.Width != width || surface.Canvas.DeviceClipBounds.Height != height)
+        {
+            surface?.Dispose();
+            var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+            surface = SKSurface.Create(info);
+            surface?.Canvas.Clear(SKColors.Transparent);
+            _scratch[depth] = surface;
+        }
+
+        if (surface is not null)
+        {
+            _scratchDepth++;
+        }
+
+        return surface;
     }
 
     /// <summary>The smallest box holding every pixel that is not fully transparent.</summary>
@@ -196,3 +346,9 @@ public sealed partial class Renderer
         return top < 0 ? SKRectI.Empty : new SKRectI(left, top, right + 1, bottom + 1);
     }
 }
+
+/// <summary>A picture painted on a worker and the part of its sheet it was cut from.</summary>
+internal readonly record struct PreparedPicture(SKImage? Image, SKRectI Used);
+
+/// <summary>One cached layer's new picture in a frame: the layer's node and the milliseconds the picture took.</summary>
+public readonly record struct LayerRecord(string Node, double Milliseconds);

@@ -42,6 +42,11 @@ public sealed partial class Renderer
         // A fully transparent group hides its subtree, unless a group below ignores it.
         if (alpha <= 0f && !CanvasGroup.AnyIgnoresParents)
         {
+            if (cached is { FadesAsOne: true } && incoming > 0f)
+            {
+                KeepHidden(node, cached, cull, layerRoot);
+            }
+
             return;
         }
 

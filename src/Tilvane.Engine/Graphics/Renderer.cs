@@ -112,6 +112,11 @@ public sealed partial class Renderer
         _inlineLayers = inlineLayers;
         DrawnCount = 0;
         CulledCount = 0;
+        _hiddenKept = 0;
+        if (!inlineLayers)
+        {
+            _records.Clear();
+        }
     }
 
     /// <summary>The node's rect in its draw frame: local pixels, y down, origin at the pivot.</summary>

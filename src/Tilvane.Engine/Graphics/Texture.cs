@@ -208,6 +208,15 @@ public sealed partial class Texture
     /// <summary>The texture as a JPEG file; quality from 1 to 100.</summary>
     public byte[] EncodeToJpeg(int quality = DefaultJpegQuality) => Encode(SKEncodedImageFormat.Jpeg, Math.Clamp(quality, 1, 100));
 
+    /// <summary>A new texture with a copy of these pixels, which lives on when this one is destroyed.</summary>
+    public Texture Copy(string name)
+    {
+        var image = _image ?? throw new InvalidOperationException($"{Name} is destroyed and has no pixels to copy.");
+        using var pixels = image.PeekPixels();
+        var copy = pixels is not null ? SKImage.FromPixelCopy(pixels) : image.ToRasterImage(ensurePixelData: true);
+        return new Texture(copy ?? throw new InvalidOperationException($"{Name} could not be copied."), name);
+    }
+
     /// <summary>A new texture of another size, drawn smoothly from this one.</summary>
     public Texture Resize(int width, int height)
     {

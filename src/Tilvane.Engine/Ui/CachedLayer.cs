@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tilvane.Engine.Graphics;
 
 namespace Tilvane.Engine.Ui;
 
@@ -22,6 +23,11 @@ public sealed class CachedLayer : Component
     private int _lastDrawVersion = -1;
     private LayerKey _lastDrawKey;
     private bool _changedAtLastDraw;
+    private Task<PreparedPicture>? _preparing;
+    private LayerKey _preparingKey;
+    private int _preparingVersion;
+    private SKPointI _preparingOrigin;
+    private SKRect _preparingBounds;
 
     /// <summary>
     /// Whether a fade of the groups on this node or above is laid over the kept picture instead of drawing the
@@ -64,9 +70,17 @@ public sealed class CachedLayer : Component
 
     protected internal override void OnEnable() => Invalidate();
 
-    protected internal override void OnDisable() => Release();
+    protected internal override void OnDisable()
+    {
+        Abandon();
+        Release();
+    }
 
-    protected internal override void OnDestroy() => Release();
+    protected internal override void OnDestroy()
+    {
+        Abandon();
+        Release();
+    }
 
     /// <summary>
     /// What the renderer does with the subtree this frame, given where and how it is drawn: the kept picture while
@@ -102,6 +116,74 @@ public sealed class CachedLayer : Component
 
         RecordCount++;
         return LayerUse.Record;
+    }
+
+    /// <summary>
+    /// Whether to keep a new picture now for a layer its own groups hide: its picture is stale and nothing changed
+    /// since the last look, and <paramref name="allowed"/> (the frame has room for it).
+    /// </summary>
+    internal bool DecideHidden(in LayerKey key, bool allowed)
+    {
+        var stale = !_hasRecord || _recordedVersion != _version || !_recordedKey.Equals(key);
+        var changing = _version != _lastDrawVersion || !_lastDrawKey.Equals(key);
+        _changedAtLastDraw = changing;
+        _lastDrawVersion = _version;
+        _lastDrawKey = key;
+        if (!stale || changing || !allowed || IsPreparing(key))
+        {
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether a picture for this key and the subtree as it is now is being painted on a worker.</summary>
+    private bool IsPreparing(in LayerKey key) => _preparing is not null && _preparingVersion == _version && _preparingKey.Equals(key);
+
+    /// <summary>Notes a picture being painted on a worker for the key and the subtree as it is now.</summary>
+    internal void BeginPreparing(in LayerKey key, Task<PreparedPicture> painting, SKPointI origin, SKRect bounds)
+    {
+        Abandon();
+        _preparing = painting;
+        _preparingKey = key;
+        _preparingVersion = _version;
+        _preparingOrigin = origin;
+        _preparingBounds = bounds;
+    }
+
+    /// <summary>
+    /// Keeps the picture painted on a worker once it is done, when it still shows the subtree as it is and where
+    /// it is drawn now; a picture that came too late is let go.
+    /// </summary>
+    internal void TakePrepared(in LayerKey key)
+    {
+        if (_preparing is not { IsCompleted: true } painting)
+        {
+            return;
+        }
+
+        _preparing = null;
+        var prepared = painting.IsCompletedSuccessfully ? painting.Result : default;
+        if (_preparingVersion != _version || !_preparingKey.Equals(key) || (_hasRecord && _recordedVersion == _version && _recordedKey.Equals(key)))
+        {
+            prepared.Image?.Dispose();
+            return;
+        }
+
+        RecordCount++;
+        Store(prepared.Image, new SKPointI(_preparingOrigin.X + prepared.Used.Left, _preparingOrigin.Y + prepared.Used.Top), key, _preparingBounds);
+    }
+
+    /// <summary>Lets go of a picture still being painted: it is disposed when it is done.</summary>
+    private void Abandon()
+    {
+        if (_preparing is not { } painting)
+        {
+            return;
+        }
+
+        _preparing = null;
+        painting.ContinueWith(static done => done.Result.Image?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
     }
 
     /// <summary>The node's rect in its draw frame when the kept picture was drawn.</summary>

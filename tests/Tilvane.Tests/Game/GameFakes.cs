@@ -210,6 +210,10 @@ internal sealed class FakeWindows : ILevelWindows
 
     public void ShowLose(RuntimeLevelData level, AGameplay gameplay, AGameplay.EndVariant endVariant) => Opened.Add("Lose:" + endVariant);
 
+    public int WinPrepared;
+
+    public void PrepareWin() => WinPrepared++;
+
     public void ShowWin(RuntimeLevelData level, WinWindow.Reward? reward, IReadOnlyList<WinWindow.Reward> collectionRewards, RectTransform? fieldRect)
     {
         Opened.Add("Win");

@@ -76,6 +76,19 @@ public sealed class LevelWindows : ILevelWindows
     public void ShowLose(RuntimeLevelData level, AGameplay gameplay, AGameplay.EndVariant endVariant) =>
         Stack?.OpenWindow<LooseWindow>().Initialize(level, gameplay, endVariant);
 
+    public void PrepareWin()
+    {
+        if (Stack is not { } stack)
+        {
+            return;
+        }
+
+        stack.GetWindow<WinWindow>();
+
+        // The win window's entrance holds its spinner shadow over the consent question.
+        stack.GetWindow<ShadowWindow>();
+    }
+
     public void ShowWin(RuntimeLevelData level, WinWindow.Reward? reward, IReadOnlyList<WinWindow.Reward> collectionRewards, RectTransform? fieldRect)
     {
         if (Stack is not { } stack)

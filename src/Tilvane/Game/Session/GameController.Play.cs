@@ -20,6 +20,9 @@ public sealed partial class GameController
     private const string UnitCurrency = "unit";
     private const int FullPercent = 100;
 
+    // Long enough for the board's own start to have played, short next to the quickest level.
+    private const float PrepareWinDelaySeconds = 1f;
+
     private bool _isRotateSubscribed;
     private bool _isAdPanelSubscribed;
 
@@ -144,9 +147,23 @@ public sealed partial class GameController
         }
 
         SetFieldRays(true);
+        StartRoutine(PrepareWinWindows(running));
         if (running.Placement != GamePlacement.FirstStart && _runtimeLevelInfoData == running)
         {
             StartPreload();
+        }
+    }
+
+    /// <summary>
+    /// Once the board has settled, the windows a win opens are built while the player looks at the pieces: building
+    /// them at the win held its first frame back by tens of milliseconds.
+    /// </summary>
+    private System.Collections.IEnumerator PrepareWinWindows(Catalogue.Records.RuntimeLevelData running)
+    {
+        yield return Engine.Routines.Wait.RealSeconds(PrepareWinDelaySeconds);
+        if (_runtimeLevelInfoData == running)
+        {
+            _windowsManager.PrepareWin();
         }
     }
 

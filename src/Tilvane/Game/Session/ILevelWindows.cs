@@ -27,6 +27,12 @@ public interface ILevelWindows
     /// <summary>The lose window over a lost level, which can continue it.</summary>
     void ShowLose(RuntimeLevelData level, AGameplay gameplay, AGameplay.EndVariant endVariant);
 
+    /// <summary>
+    /// Builds the windows a won level opens, hidden, while the level is played, so the first win does not spend a
+    /// frame on making them.
+    /// </summary>
+    void PrepareWin();
+
     /// <summary>The win window with the level's reward and a completed collection's gift.</summary>
     void ShowWin(RuntimeLevelData level, WinWindow.Reward? reward, IReadOnlyList<WinWindow.Reward> collectionRewards, RectTransform? fieldRect);
 

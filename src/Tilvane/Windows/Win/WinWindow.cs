@@ -291,7 +291,12 @@ public sealed partial class WinWindow : BaseWindowAnimatedAlpha
         _shownTexture = null;
         if (level is not null)
         {
-            _shownTexture = Level.MakeTexture(level.ImageBytes1, level.Resolution.Width, level.Resolution.Height, level.Format, (level.Key ?? "Picture") + "_win");
+            // The board has decoded the same bytes already; copying its pixels costs a millisecond where decoding
+            // them again held the window's first frame back by many.
+            var name = (level.Key ?? "Picture") + "_win";
+            _shownTexture = level.Texture1 is { IsDestroyed: false, Version: 0 } decoded
+                ? decoded.Copy(name)
+                : Level.MakeTexture(level.ImageBytes1, level.Resolution.Width, level.Resolution.Height, level.Format, name);
         }
 
         if (_mainImage is not null)

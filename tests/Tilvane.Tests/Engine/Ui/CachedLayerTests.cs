@@ -11,6 +11,9 @@ public sealed class CachedLayerTests
     // Drawing over transparency and compositing rounds premultiplied channels once more than drawing in place.
     private const int Tolerance = 2;
 
+    // Frames a test waits for pictures painted on workers; each frame sleeps a millisecond.
+    private const int MostFramesToPaint = 5000;
+
     public static TheoryData<string> Changes =>
     [
         "a deep graphic's colour", "a child going inactive", "a child moving", "a child added", "a graphic destroyed",
@@ -431,6 +434,40 @@ public sealed class CachedLayerTests
         using var changed = scene.DrawCached();
         AssertSame(expected, changed);
         Assert.Equal(2, scene.Layer.RecordCount);
+    }
+
+    [Fact]
+    public void A_layer_that_fades_in_as_one_has_its_picture_painted_on_a_worker_while_hidden()
+    {
+        using var scene = new Scene();
+        scene.Layer.FadesAsOne = true;
+        var own = scene.Layered.AddComponent(new CanvasGroup { Alpha = 0f });
+        var second = scene.Outside.AddComponent(new CachedLayer { FadesAsOne = true });
+        var secondGroup = scene.Outside.AddComponent(new CanvasGroup { Alpha = 0f });
+        scene.Frames();
+        using var hidden = scene.DrawPlain();
+
+        // Frames go on as they would while the pictures are painted: the screen shows nothing of either layer.
+        for (var frame = 0; frame < MostFramesToPaint && (scene.Layer.RecordCount, second.RecordCount) != (1, 1); frame++)
+        {
+            Thread.Sleep(1);
+            using var meanwhile = scene.DrawCached();
+            AssertSame(hidden, meanwhile);
+        }
+
+        Assert.Equal((1, 1), (scene.Layer.RecordCount, second.RecordCount));
+
+        // The fade starts from the kept pictures: nothing is drawn anew, and the end is as if nothing were cached.
+        own.Alpha = secondGroup.Alpha = 0.5f;
+        scene.Frames();
+        scene.DrawCached().Dispose();
+        own.Alpha = secondGroup.Alpha = 1f;
+        scene.Frames();
+        using var expected = scene.DrawPlain();
+        using var shown = scene.DrawCached();
+        AssertSame(expected, shown);
+        Assert.Equal((1, 1), (scene.Layer.RecordCount, second.RecordCount));
+        Assert.Equal(0, scene.Layer.DirectCount);
     }
 
     private static int MaxDifferenceFromBlend(SKBitmap under, SKBitmap over, float alpha, SKBitmap actual)

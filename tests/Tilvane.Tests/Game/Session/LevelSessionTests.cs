@@ -191,6 +191,23 @@ public sealed class LevelSessionTests
     }
 
     [Fact]
+    public void The_win_window_is_built_while_the_level_is_played_and_not_again_when_it_is_won()
+    {
+        using var game = new GameWorld([Picture("a")]);
+        game.Play("a", complexity: LevelComplexity.Size6x6);
+        Assert.Equal(0, game.Windows.WinPrepared);
+
+        game.Run.Run(1.5);
+        Assert.Equal(1, game.Windows.WinPrepared);
+
+        game.PlaceAllButOne();
+        game.Field.DropRight();
+        game.Field.FinishEnd();
+        Assert.Equal("Win", game.Windows.Opened[^1]);
+        Assert.Equal(1, game.Windows.WinPrepared);
+    }
+
+    [Fact]
     public void The_tenth_win_asks_for_a_rating_first_and_the_win_window_waits_for_it()
     {
         using var game = new GameWorld([Picture("a")]);

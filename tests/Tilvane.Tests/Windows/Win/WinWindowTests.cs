@@ -34,6 +34,32 @@ public sealed class WinWindowTests
         Assert.Equal([MenuReturnTab.Library], w.Menu.Inits);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_picture_shown_is_the_payload_pixel_for_pixel_and_outlives_the_boards_texture(bool boardChangedItsTexture)
+    {
+        using var w = new WinFixture { Online = false };
+        var level = WinFixture.Level();
+        var payload = level.Level!;
+        var decoded = Tilvane.Catalogue.Records.Level.MakeTexture(payload.ImageBytes1, payload.Resolution.Width, payload.Resolution.Height, payload.Format, "expected")!;
+        var expected = decoded.GetRgba32();
+        decoded.Destroy();
+        if (boardChangedItsTexture)
+        {
+            var board = payload.Texture1!;
+            board.SetRgba32(new byte[board.Width * board.Height * 4]);
+        }
+
+        var window = w.OpenWin(WinFixture.Coins(0, 15), level);
+        payload.Dispose();
+        w.Frames(1);
+
+        var shown = Node(window, "Stage/MainImage/Picture").GetComponent<Tilvane.Engine.Ui.RawImage>()!.Texture!;
+        Assert.False(shown.IsDestroyed);
+        Assert.Equal(expected, shown.GetRgba32());
+    }
+
     [Fact]
     public void Continue_counts_the_coins_into_the_balance_once()
     {
