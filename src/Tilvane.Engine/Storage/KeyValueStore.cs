@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Engine.Storage;
 
@@ -155,7 +156,7 @@ public sealed class KeyValueStore
             }
 
             var before = _writing;
-            _writing = Task.Run(() =>
+            _writing = BackgroundWork.Run(() =>
             {
                 before.Wait();
                 Write(text);
