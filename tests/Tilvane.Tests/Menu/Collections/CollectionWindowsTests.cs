@@ -300,6 +300,28 @@ public sealed class CollectionWindowsTests
     }
 
     [Fact]
+    public void A_reward_picture_that_could_not_be_had_is_asked_for_again_when_the_window_is_readied_again()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        w.Finish(w.First, w.First.Images.Count / 2);
+        w.Previews.Refuse = true;
+        var window = w.Manager.OpenWindow<CollectionRewardWindow>();
+        window.Initialize(w.First, null, [], null);
+        w.Seconds(4);
+        Assert.False(window.IsReadyToAnimation);
+        var next = window.ContinueButton.Node;
+        Assert.True(next.ActiveInHierarchy && next.GetComponent<CanvasGroup>()!.Interactable, "no way on without the picture");
+
+        w.Previews.Refuse = false;
+        window.Initialize(w.First, null, [], null);
+        w.Seconds(4);
+
+        // The piece earned at the first quarter shows the picture in its frame.
+        Assert.True(window.IsReadyToAnimation);
+        Assert.True(window.Animation.Puzzles[0].IsSet);
+    }
+
+    [Fact]
     public void A_reused_reward_window_takes_taps_again_after_a_doubled_reward()
     {
         using var w = new CollectionsFixture(remoteJson: Quiet);
