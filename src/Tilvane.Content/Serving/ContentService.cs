@@ -6,6 +6,7 @@ using Tilvane.Catalogue.Records;
 using Tilvane.Content.Catalogue;
 using Tilvane.Content.Catalogue.Definitions;
 using Tilvane.Engine;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Content.Serving;
 
@@ -112,7 +113,7 @@ public sealed class ContentService
         }
 
         var stamp = Stamp(catalogue.Record(key)?.LastUpdate ?? 0);
-        var painting = keep ? _paintings.Get(kind + key, () => paint(picture)) : Task.Run(() => paint(picture));
+        var painting = keep ? _paintings.Get(kind + key, () => paint(picture)) : BackgroundWork.Run(() => paint(picture));
         return Answer(painting, contentType, stamp);
     }
 

@@ -1,3 +1,5 @@
+using Tilvane.Engine.Threading;
+
 namespace Tilvane.Content.Serving;
 
 /// <summary>
@@ -58,7 +60,7 @@ public sealed class PaintCache
 
             // The answer is handed out only once it has been counted against the bound, so a caller that goes on
             // to ask for more sees the cache as it stands after this painting.
-            entry.Bytes = Task.Run(paint).ContinueWith(done =>
+            entry.Bytes = BackgroundWork.Run(paint).ContinueWith(done =>
             {
                 Settle(node, done);
                 return done;

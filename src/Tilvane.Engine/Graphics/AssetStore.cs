@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Engine.Graphics;
 
@@ -86,7 +87,7 @@ public sealed class AssetStore
                 if (!_preloads.ContainsKey(name))
                 {
                     var sprite = new Lazy<Sprite?>(() => LoadSprite(name), LazyThreadSafetyMode.ExecutionAndPublication);
-                    _preloads[name] = (sprite, Task.Run(() => sprite.Value));
+                    _preloads[name] = (sprite, BackgroundWork.Run(() => sprite.Value));
                 }
             }
         }

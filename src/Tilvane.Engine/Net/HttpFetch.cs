@@ -138,9 +138,8 @@ public sealed partial class HttpFetch : IOperation
         var fetch = new HttpFetch(url.OriginalString);
         Interlocked.Increment(ref _underWay);
 
-        // Task.Run keeps even the handler's first synchronous part (an in-process answer) off the main thread.
-        // Counted as background work, so a host that runs faster than real time waits for it at wall-clock pace.
-        BackgroundWork.Track(Task.Run(() => fetch.RunAsync(client, url, timeout)));
+        // A worker keeps even the handler's first synchronous part (an in-process answer) off the main thread.
+        _ = BackgroundWork.Run(() => fetch.RunAsync(client, url, timeout));
         return fetch;
     }
 

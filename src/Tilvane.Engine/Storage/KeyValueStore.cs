@@ -162,7 +162,7 @@ public sealed class KeyValueStore
             }
 
             var before = _writing;
-            _writing = Task.Run(() =>
+            _writing = BackgroundWork.Run(() =>
             {
                 before.Wait();
                 if (!Write(text))

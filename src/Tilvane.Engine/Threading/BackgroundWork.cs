@@ -1,9 +1,9 @@
 namespace Tilvane.Engine.Threading;
 
 /// <summary>
-/// Counts the file tasks and requests under way off the main thread. A host that runs frames faster than real
-/// time (the test driver) slows to the wall clock while any are counted, so they finish in the frames they
-/// would take in a window.
+/// Starts and counts the work under way off the main thread: file reads and writes, requests, parses, decodes. A
+/// host that runs frames faster than real time (the test driver, the bench) slows to the wall clock while any is
+/// counted, so it finishes in the frames it would take in a window.
 /// </summary>
 public static class BackgroundWork
 {
@@ -40,6 +40,9 @@ public static class BackgroundWork
         return task;
     }
 
+    // The one place the game starts work on the thread pool: elsewhere the build refuses it (src/BannedSymbols.txt),
+    // so no worker runs uncounted and lets such a host race game time ahead of it.
+#pragma warning disable RS0030
     /// <summary>Runs work on the thread pool and counts it until it ends.</summary>
     public static Task Run(Action work, CancellationToken cancellation = default) => Track(Task.Run(work, cancellation));
 
@@ -51,6 +54,7 @@ public static class BackgroundWork
 
     /// <summary>Runs asynchronous work on the thread pool and counts it until it ends.</summary>
     public static Task<T> Run<T>(Func<Task<T>> work, CancellationToken cancellation = default) => Track(Task.Run(work, cancellation));
+#pragma warning restore RS0030
 
     /// <summary>
     /// Waits until no work is counted, or the limit has passed; <paramref name="pump"/> runs between looks, so work

@@ -1,3 +1,4 @@
+using Tilvane.Engine.Threading;
 using Tilvane.Platform.Overlays;
 
 namespace Tilvane.Platform.Ads;
@@ -134,6 +135,6 @@ public sealed partial class LocalAds
 
         // Each time the strip comes into view counts as an impression, told off the main thread.
         var paid = BannerRevenuePaid;
-        _ = Task.Run(() => paid?.Invoke(unit, info));
+        _ = BackgroundWork.Run(() => paid?.Invoke(unit, info));
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tilvane.Engine.Text;
+using Tilvane.Engine.Threading;
 using Tilvane.Engine.Ui.Controls;
 using Tilvane.Platform.Overlays;
 
@@ -60,7 +61,7 @@ public sealed partial class LocalAds
         }
 
         var revenueEvent = format == AdFormat.Interstitial ? InterstitialRevenuePaid : RewardedAdRevenuePaid;
-        _revenue = Task.Run(() => revenueEvent?.Invoke(unit, info));
+        _revenue = BackgroundWork.Run(() => revenueEvent?.Invoke(unit, info));
 
         var card = OverlayCard.Centered(FullscreenName, Dark);
         _fullscreen = card;

@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tilvane.Engine.Graphics;
+using Tilvane.Engine.Threading;
 using Tilvane.UiKit.Splash;
 
 namespace Tilvane.App;
@@ -17,7 +18,7 @@ public sealed partial class GameLaunch
     public static void Prepare()
     {
         AssetStore.Shared.Preload(SplashScreen.PictureName(dark: false), SplashScreen.PictureName(dark: true));
-        _ = Task.Run(WarmJson);
+        _ = BackgroundWork.Run(WarmJson);
     }
 
     // One round trip of each kind the start makes (a typed record, then a free-form object) sets the library's

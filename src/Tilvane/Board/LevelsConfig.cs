@@ -1,4 +1,5 @@
 using Tilvane.Engine.Graphics;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Board;
 
@@ -114,7 +115,7 @@ public sealed partial class LevelsConfig
             }
         }
 
-        _ = Task.Run(() => ahead.ForEach(static parse => _ = parse.Value));
+        _ = BackgroundWork.Run(() => ahead.ForEach(static parse => _ = parse.Value));
     }
 
     /// <summary>The playable layouts of a side, parsed on first use and kept; null when the side has no readable text.</summary>

@@ -3,6 +3,7 @@ using Tilvane.Core.Network;
 using Tilvane.Core.Textures;
 using Tilvane.Data.Serialization;
 using Tilvane.Engine.Graphics;
+using Tilvane.Engine.Threading;
 using GameType = Tilvane.Game.IGameplay.GameType;
 
 namespace Tilvane.Catalogue.Content;
@@ -183,7 +184,7 @@ public sealed partial class DataManager
     }
 
     // A decode on a worker tells a whole image from a damaged one before it reaches the texture cache or the disk.
-    private static Task<bool> IsReadableImage(byte[] bytes) => Task.Run(() =>
+    private static Task<bool> IsReadableImage(byte[] bytes) => BackgroundWork.Run(() =>
     {
         var texture = Texture.FromEncoded(bytes);
         texture?.Destroy();

@@ -5,6 +5,7 @@ using Tilvane.Data;
 using Tilvane.Data.Providers;
 using Tilvane.Data.Serialization;
 using Tilvane.Engine.Storage;
+using Tilvane.Engine.Threading;
 
 namespace Tilvane.Catalogue.Content;
 
@@ -119,7 +120,7 @@ public sealed class StorageManager
 
         try
         {
-            var bytes = await Task.Run(() => SafeFile.TryReadAllBytes(path), CancellationToken.None);
+            var bytes = await BackgroundWork.Run(() => SafeFile.TryReadAllBytes(path), CancellationToken.None);
             return bytes is null ? AsyncResult<byte[]>.Failed() : new AsyncResult<byte[]>(true, bytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -136,7 +137,7 @@ public sealed class StorageManager
             return Task.FromResult(false);
         }
 
-        return Task.Run(() => SafeFile.TryWriteAllBytes(path, data));
+        return BackgroundWork.Run(() => SafeFile.TryWriteAllBytes(path, data));
     }
 
     /// <summary>Writes a record's object graph into the cache; the outcome is not reported.</summary>

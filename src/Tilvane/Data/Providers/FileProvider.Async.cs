@@ -122,7 +122,7 @@ public sealed partial class FileProvider
 
         try
         {
-            return await File.ReadAllBytesAsync(path);
+            return await BackgroundWork.Run(() => File.ReadAllBytes(path));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -20,6 +20,7 @@ public abstract partial class AImageView : Component
     private bool _failedTexture;
     private CancellationTokenSource? _cancelTokenSource;
     private Action<Texture?>? _onComplete;
+    private Action? _onFailed;
     private Request? _request;
 
     /// <summary>The facade the views load from; start-up sets it once the content facade exists.</summary>
@@ -46,9 +47,10 @@ public abstract partial class AImageView : Component
 
     /// <summary>
     /// Asks for the texture of <paramref name="key"/> unless a request runs or a texture is held; the key is kept
-    /// either way. Callers dispose a view before they load another picture into it.
+    /// either way. <paramref name="onComplete"/> hears of a texture, <paramref name="onFailed"/> of an answer with
+    /// none. Callers dispose a view before they load another picture into it.
     /// </summary>
-    public void LoadTexture(string key, Action<Texture?>? onComplete)
+    public void LoadTexture(string key, Action<Texture?>? onComplete, Action? onFailed = null)
     {
         _keyInner = key;
         if (_loadingTexture || _loadedTexture)
@@ -59,6 +61,7 @@ public abstract partial class AImageView : Component
         _loadingTexture = true;
         _failedTexture = false;
         _onComplete = onComplete;
+        _onFailed = onFailed;
         _cancelTokenSource = new CancellationTokenSource();
         var request = new Request(this, key, CacheKey(key));
         _request = request;
@@ -96,6 +99,7 @@ public abstract partial class AImageView : Component
         {
             _loadedTexture = false;
             _failedTexture = true;
+            _onFailed?.Invoke();
             return;
         }
 

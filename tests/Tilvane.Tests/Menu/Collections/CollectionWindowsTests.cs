@@ -19,6 +19,9 @@ public sealed class CollectionWindowsTests
 {
     private const string Quiet = """{"question_enable": 0, "comeback_gift": 0}""";
 
+    // Far enough inside the wash's left edge to miss its rounded corner, short of the picture.
+    private const float WashInset = 24f;
+
     [Theory]
     [InlineData(2880, "2 days")]
     [InlineData(2879, "47 h")]
@@ -297,6 +300,66 @@ public sealed class CollectionWindowsTests
 
         Assert.True(window.IsReadyToAnimation);
         Assert.All(window.Animation.Puzzles.Take(quarter), static piece => Assert.True(piece.IsSet));
+    }
+
+    [Fact]
+    public void A_reward_picture_that_could_not_be_had_is_asked_for_again_when_the_window_is_readied_again()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        w.Finish(w.First, w.First.Images.Count / 2);
+        w.Previews.Refuse = true;
+        var window = w.Manager.OpenWindow<CollectionRewardWindow>();
+        window.Initialize(w.First, null, [], null);
+        w.Seconds(4);
+        Assert.False(window.IsReadyToAnimation);
+        var next = window.ContinueButton.Node;
+        Assert.True(next.ActiveInHierarchy && next.GetComponent<CanvasGroup>()!.Interactable, "no way on without the picture");
+
+        w.Previews.Refuse = false;
+        window.Initialize(w.First, null, [], null);
+        w.Seconds(4);
+
+        // The piece earned at the first quarter shows the picture in its frame.
+        Assert.True(window.IsReadyToAnimation);
+        Assert.True(window.Animation.Puzzles[0].IsSet);
+    }
+
+    [Fact]
+    public void At_the_end_of_a_collection_the_gifts_land_clear_of_the_whole_picture_and_the_buttons()
+    {
+        using var w = new CollectionsFixture(remoteJson: Quiet);
+        w.Finish(w.First, w.First.Images.Count);
+        var window = w.Window<CollectionRewardWindow>();
+        window.Initialize(w.First, null,
+            [new(CurrencyType.Coin, 0, 300, false), new(CurrencyType.Hint, 0, 3, false), new(CurrencyType.HintEye, 0, 3, false)], null);
+        w.Manager.ShowWindow(window);
+        w.Seconds(9);
+
+        var taken = window.Animation.Puzzles.Select(static piece => piece.Node.Rect.WorldBounds)
+            .Concat(new[] { "DoubleRewardButton", "EndEventButton" }.Select(name => Named(window.Node, name)!.Rect.WorldBounds)).ToList();
+        foreach (var name in new[] { "CoinGift", "HintGift", "HintEyeGift" })
+        {
+            var gift = Named(window.Node, name)!;
+            Assert.True(gift.ActiveInHierarchy, $"{name} is not shown");
+            Assert.DoesNotContain(taken, place => place.Overlaps(gift.Rect.WorldBounds));
+        }
+    }
+
+    [Fact]
+    public void In_the_dark_the_finished_picture_lies_on_a_wash_of_the_theme_s_navy()
+    {
+        using var w = new CollectionsFixture(dark: true, remoteJson: Quiet);
+        w.Finish(w.First, w.First.Images.Count);
+        var window = w.Window<CollectionRewardWindow>();
+        window.Initialize(w.First, null, [], null);
+        w.Manager.ShowWindow(window);
+        w.Seconds(9);
+
+        // Every dark surface leans to blue; a warm wash without that base reads as mud beside them.
+        var wash = Named(window.Node, "CompletedBackground")!.Rect.WorldBounds;
+        using var shot = w.Shoot("reward_complete_wash_dark.png");
+        var pixel = shot.GetPixel((int)(wash.X + WashInset), shot.Height - (int)(wash.Y + (wash.Height / 2f)));
+        Assert.True(pixel.Blue > pixel.Red && pixel.Blue > pixel.Green, $"the wash is {pixel}");
     }
 
     [Fact]

@@ -19,6 +19,9 @@ internal sealed class PaintedPreviews(BuiltInCatalogue catalogue) : IPreviewSour
     /// <summary>When true, answers wait for <see cref="Release"/>.</summary>
     public bool Hold { get; set; }
 
+    /// <summary>When true, answers come with no texture, as from a server that has none.</summary>
+    public bool Refuse { get; set; }
+
     public int Requests { get; private set; }
 
     public Task GetImagePreview(string? key, Action<Texture?> callback, CancellationToken cancellationToken) =>
@@ -47,7 +50,7 @@ internal sealed class PaintedPreviews(BuiltInCatalogue catalogue) : IPreviewSour
     private Task Answer(string? key, string? cacheKey, Func<byte[]?> paint, Action<Texture?> callback, CancellationToken token)
     {
         Requests++;
-        if (string.IsNullOrEmpty(key) || string.IsNullOrEmpty(cacheKey))
+        if (string.IsNullOrEmpty(key) || string.IsNullOrEmpty(cacheKey) || Refuse)
         {
             callback(null);
             return Task.CompletedTask;

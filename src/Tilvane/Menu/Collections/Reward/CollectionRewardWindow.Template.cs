@@ -33,10 +33,27 @@ public sealed partial class CollectionRewardWindow
     private const float MarkSize = 40f;
     private const float ButtonGap = 24f;
 
+    /// <summary>
+    /// At the end the gifts land in a row of their own under the picture, over the faded progress bar, with the end
+    /// buttons moved down by this much to make room: the whole picture stays in view.
+    /// </summary>
+    private const float GiftRow = 100f;
+
     /// <summary>The title a little under the kit's, so "Collection complete!" stays clear of the close button.</summary>
     private const float TitleSize = 60f;
 
     private static readonly ThemeMap<Color> RayColors = new(Color.FromHex("FFB93033"), Color.FromHex("FFB93026"));
+
+    // A warm wash for the finished picture; in the dark it keeps the navy of the other washes, as a gold one turns olive.
+    private static readonly ThemeMap<Color> CompletedWash = new(Color.FromHex("FFF3D6"), Color.FromHex("3A3052"));
+
+    private const float PieceSide = (StageSide - (3 * PieceGap)) / 2f;
+
+    // From the stage's centre down: the picture's lower edge, and the top of the end buttons under the progress bar
+    // and the gifts' row. The gifts land halfway between the two.
+    private const float PictureBottom = (PieceGap / 2f) + PieceSide;
+    private const float EndButtonsTop = (StageSide / 2f) + KitSizes.PopupSpacing + MarkSize + KitSizes.PopupSpacing + GiftRow;
+    private const float GiftsY = -(PictureBottom + EndButtonsTop) / 2f;
 
     public static CollectionRewardWindow Template()
     {
@@ -81,18 +98,17 @@ public sealed partial class CollectionRewardWindow
         window._background = background;
         var completed = Kit.Filling("CompletedBackground", stage);
         Kit.Paint(completed, new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius, RaycastTarget = false },
-            new ThemeMap<Color>(Color.FromHex("FFF3D6"), Color.FromHex("3A3220")));
+            CompletedWash);
         window._completedBackground = completed;
 
         var image = Kit.Filling("CollectionImage", stage);
-        var piece = (StageSide - (3 * PieceGap)) / 2f;
         window._puzzles = new WinPuzzle[4];
         for (var i = 0; i < 4; i++)
         {
             var column = i % 2;
             var row = i / 2;
-            var end = new Vector2((column - 0.5f) * (piece + PieceGap), (0.5f - row) * (piece + PieceGap));
-            window._puzzles[i] = Piece(image, i, piece, end, end + new Vector2(0f, PieceDrop));
+            var end = new Vector2((column - 0.5f) * (PieceSide + PieceGap), (0.5f - row) * (PieceSide + PieceGap));
+            window._puzzles[i] = Piece(image, i, PieceSide, end, end + new Vector2(0f, PieceDrop));
         }
 
         var complete = CollectionRigs.Animator(CollectionRigs.Burst, "CompleteAnimation", stage, StageSide * 1.2f);
@@ -103,9 +119,9 @@ public sealed partial class CollectionRewardWindow
 
         window.gifts =
         [
-            Gift(stage, CurrencyType.Coin, KitIcon.Coin, new Vector2(-GiftSide * 1.2f, -StageSide * 0.28f)),
-            Gift(stage, CurrencyType.Hint, KitIcon.Bulb, new Vector2(0f, -StageSide * 0.28f)),
-            Gift(stage, CurrencyType.HintEye, KitIcon.Eye, new Vector2(GiftSide * 1.2f, -StageSide * 0.28f)),
+            Gift(stage, CurrencyType.Coin, KitIcon.Coin, new Vector2(-GiftSide * 1.2f, GiftsY)),
+            Gift(stage, CurrencyType.Hint, KitIcon.Bulb, new Vector2(0f, GiftsY)),
+            Gift(stage, CurrencyType.HintEye, KitIcon.Eye, new Vector2(GiftSide * 1.2f, GiftsY)),
         ];
 
         parts.Rotator = rotator;
@@ -156,12 +172,13 @@ public sealed partial class CollectionRewardWindow
         var node = new Node(type + "Gift", parent);
         node.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(GiftSide, GiftSide), Vector2.Zero);
         Kit.SoftShadow(node, KitSizes.PillShadowBlur, KitSizes.PillShadowDrop, KitColors.Shadow);
-        Kit.Paint(node, new Image { Shape = ImageShape.Circle, RaycastTarget = false }, KitColors.Card);
+        // On a tile, as the gift sits on the card itself, not on the picture.
+        Kit.Paint(node, new Image { Shape = ImageShape.Circle, RaycastTarget = false }, KitColors.Tile);
         var image = Kit.Icon(icon, KitColors.Accent);
         image.Node.SetParent(node);
         image.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(GiftIcon, GiftIcon), new Vector2(0f, GiftIconLift));
 
-        // The count sits inside the round card, under the icon, so it reads over any picture behind the gift.
+        // The count sits inside the round tile, under the icon.
         var count = CollectionKit.Line("Count", string.Empty, KitSizes.CaptionText, FontWeight.Bold, KitColors.Ink);
         count.Node.SetParent(node);
         count.Node.GetComponent<LayoutElement>()!.IgnoreLayout = true;
@@ -206,13 +223,13 @@ public sealed partial class CollectionRewardWindow
         window._buttonsPlace = node.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0f, FlexibleWidth = 1f });
         parts.AllButtons = node.AddComponent(new CanvasGroup());
         window._continueButton = Place(Kit.PrimaryButton(LockitKey.collection_reward_wnd_btn), node, 0f, out parts.Continue);
-        window._doubleRewardButton = Place(Kit.RewardButton(LockitKey.win_claim_btn), node, 0f, out parts.Double);
-        window._endEventButton = Place(Kit.PrimaryButton(LockitKey.event_claim_all), node, KitSizes.ButtonHeight + ButtonGap, out parts.ClaimAll);
+        window._doubleRewardButton = Place(Kit.RewardButton(LockitKey.win_claim_btn), node, GiftRow, out parts.Double);
+        window._endEventButton = Place(Kit.PrimaryButton(LockitKey.event_claim_all), node, GiftRow + KitSizes.ButtonHeight + ButtonGap, out parts.ClaimAll);
         return node;
     }
 
-    /// <summary>The room the buttons take: both places at the end, only the upper one at a quarter.</summary>
-    private static float ButtonsHeight(bool complete) => complete ? (2 * KitSizes.ButtonHeight) + ButtonGap : KitSizes.ButtonHeight;
+    /// <summary>The room the buttons take: the gifts' row and both places at the end, only the upper one at a quarter.</summary>
+    private static float ButtonsHeight(bool complete) => complete ? GiftRow + (2 * KitSizes.ButtonHeight) + ButtonGap : KitSizes.ButtonHeight;
 
     private static Button Place(Button button, Node parent, float top, out CanvasGroup group)
     {

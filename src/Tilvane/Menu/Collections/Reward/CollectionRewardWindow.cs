@@ -256,8 +256,9 @@ public sealed partial class CollectionRewardWindow : BaseWindowAnimatedPos
             return;
         }
 
+        // A picture that cannot be had ends the load too, so the next readying asks again.
         _loadingTexture = true;
-        _rewardLoader.LoadTexture(_imageKey, OnRewardPicture);
+        _rewardLoader.LoadTexture(_imageKey, OnRewardPicture, onFailed: () => OnRewardPicture(null));
     }
 
     /// <summary>The reward picture came: every piece shows it and the pieces before this step are set.</summary>
