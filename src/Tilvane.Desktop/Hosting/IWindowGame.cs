@@ -44,6 +44,9 @@ internal interface IWindowGame
 
     void Focus(bool focused);
 
+    /// <summary>The back key (Escape) was let go.</summary>
+    void BackKeyReleased();
+
     /// <summary>Finishes pending saves; the window closes after it returns.</summary>
     void Quit();
 }

@@ -51,5 +51,7 @@ internal sealed class LaunchedGame(GameLaunch game, HostLog log) : IWindowGame
 
     public void Focus(bool focused) => game.Focus(focused);
 
+    public void BackKeyReleased() => game.BackKeyReleased();
+
     public void Quit() => game.Quit();
 }

@@ -66,6 +66,11 @@ internal sealed unsafe partial class DesktopWindow
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 OnMotion(e.motion.x, e.motion.y, (e.motion.state & SDL_MouseButtonFlags.SDL_BUTTON_LMASK) != 0);
                 break;
+            case SDL_EventType.SDL_EVENT_KEY_UP when e.key.key == SDL_Keycode.SDLK_ESCAPE:
+                // Escape stands for the phone's back key, which is heard when it is let go.
+                relay.BackKeyReleased();
+                _log.Write("back key released");
+                break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 var delta = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;
                 OnWheel(e.wheel.mouse_x, e.wheel.mouse_y, delta);

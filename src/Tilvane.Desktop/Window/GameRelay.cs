@@ -69,6 +69,8 @@ internal sealed class GameRelay(IWindowGame game)
 
     public void Wheel(float x, float y, float delta) => game.Wheel(x, y, delta);
 
+    public void BackKeyReleased() => game.BackKeyReleased();
+
     /// <summary>Focus changes are only focus: the game goes on, but a press held across the change is released.</summary>
     public bool Focus(bool focused)
     {

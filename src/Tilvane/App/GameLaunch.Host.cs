@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Tilvane.Engine.Threading;
+using Tilvane.UiKit.Buttons;
 
 namespace Tilvane.App;
 
@@ -60,6 +61,9 @@ public sealed partial class GameLaunch
     private static readonly TimeSpan PendingSavesLimit = TimeSpan.FromSeconds(5);
 
     public void Focus(bool focused) => Host.Focus(focused);
+
+    /// <summary>The device's back key was let go; the back button hears it in the next frame.</summary>
+    public void BackKeyReleased() => BackButton.ReleaseBackKey();
 
     /// <summary>Closes the game as the window would: the game hears it is quitting, then pending saves finish.</summary>
     public void Quit()

@@ -11,6 +11,7 @@ using Tilvane.Engine.Ui.Layout;
 using Tilvane.Platform;
 using Tilvane.Tests.Engine;
 using Tilvane.Tests.Engine.Input;
+using Tilvane.UiKit.Buttons;
 
 namespace Tilvane.Tests.App;
 
@@ -185,6 +186,31 @@ public sealed class GameLaunchTests : IDisposable
         game.PointerUp(150, 166);
         Frames(game, 1);
         Assert.Equal(["Button:down", "Button:up", "Button:click"], heard);
+    }
+
+    [Fact]
+    public void The_hosts_back_key_is_heard_by_the_back_button_once_a_release_unless_a_screen_blocks_it()
+    {
+        BackButton.Reset();
+        using var game = Launch();
+        for (var frame = 0; frame < MainSceneFrames && game.Start.MainSceneScope is null; frame++)
+        {
+            game.Step(Frame);
+        }
+
+        var backs = 0;
+        BackButton.Instance.OnBack += () => backs++;
+        game.BackKeyReleased();
+        Frames(game, 2);
+        Assert.Equal(1, backs);
+
+        BackButton.Instance.Disable();
+        game.BackKeyReleased();
+        Frames(game, 1);
+        BackButton.Instance.Enable();
+        Frames(game, 1);
+        Assert.Equal(1, backs);
+        BackButton.Reset();
     }
 
     public void Dispose()

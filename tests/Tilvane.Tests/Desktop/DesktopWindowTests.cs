@@ -57,6 +57,10 @@ public sealed class DesktopWindowTests
         WaitForLog(game, "wheel 1 at ", "the wheel did not reach the game");
         AssertNearLogo(LoggedPoint(game.Log, "wheel 1 at "));
 
+        // Escape is the phone's back key.
+        VirtualScreen.TapEscape();
+        WaitForLog(game, "back key released", "Escape did not reach the game as the back key");
+
         VirtualScreen.Resize(window, 720, 900);
         // By now start-up may have moved on from the splash to the first picture; the size is what is looked at.
         WaitForShot(game, window, shot => shot.Width == 720 && shot.Height == 900,

@@ -22,6 +22,16 @@ public sealed class GameRelayTests
     }
 
     [Fact]
+    public void The_back_key_reaches_the_game_and_leaves_a_held_press_alone()
+    {
+        _relay.Down(10, 20, onSurface: true);
+        _relay.BackKeyReleased();
+
+        Assert.Equal(["down 10 20", "back"], _game.Calls);
+        Assert.True(_relay.Pressed);
+    }
+
+    [Fact]
     public void A_press_on_the_bars_beside_the_surface_is_not_a_touch()
     {
         Assert.False(_relay.Down(-5, 20, onSurface: false));

@@ -35,6 +35,8 @@ internal sealed class RecordingGame : IWindowGame
 
     public void Focus(bool focused) => Calls.Add(focused ? "focus" : "blur");
 
+    public void BackKeyReleased() => Calls.Add("back");
+
     public void Quit() => Calls.Add("quit");
 
     private static string Say(string what, float x, float y) => string.Create(CultureInfo.InvariantCulture, $"{what} {x} {y}");

@@ -128,6 +128,9 @@ internal static class VirtualScreen
 
     public static void ReleaseLeft() => Run("xdotool", ["mouseup", "1"]);
 
+    /// <summary>Presses and lets go of Escape in the window that has the keyboard.</summary>
+    public static void TapEscape() => Run("xdotool", ["key", "Escape"]);
+
     /// <summary>One notch of the wheel away from the player.</summary>
     public static void WheelAway() => Run("xdotool", ["click", "4"]);
 
