@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Tilvane.Engine.Threading;
 using Tilvane.Engine.Ui;
 
 namespace Tilvane.Engine.Graphics;
@@ -145,7 +146,7 @@ public sealed partial class Renderer
 
         var width = clip.Width;
         var height = clip.Height;
-        layer.BeginPreparing(key, Task.Run(() => Paint(commands, width, height)), new SKPointI(deviceClip.Left, deviceClip.Top), DrawBounds(node.Rect));
+        layer.BeginPreparing(key, BackgroundWork.Run(() => Paint(commands, width, height)), new SKPointI(deviceClip.Left, deviceClip.Top), DrawBounds(node.Rect));
         _records.Add(new LayerRecord(node.Name + " (written down)", Stopwatch.GetElapsedTime(started).TotalMilliseconds));
     }
 
