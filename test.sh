@@ -71,10 +71,12 @@ trap stop_screen EXIT
 
 # The virtual screen picks its own free display and writes its number once it takes connections, so runs that start
 # side by side never share or steal one another's display. The server takes every cookie in its file, whatever
-# display the entry names; the entry for the display it chose is added once that is known.
+# display the entry names; the entry for the display it chose is added once that is known. An X server resets when its
+# last client leaves and refuses connections while it does; between two window tests that is when the window manager
+# of the next one connects, so this one never resets.
 cookie="$(od -An -N16 -tx1 /dev/urandom | tr -d ' \n')"
 xauth -q -f "$screen_dir/auth" add :0 . "$cookie" 2>/dev/null
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -auth "$screen_dir/auth" \
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset -auth "$screen_dir/auth" \
   3>"$screen_dir/display" 2>"$screen_dir/screen.log" &
 screen_pid=$!
 for _ in $(seq 100); do
@@ -119,5 +121,11 @@ awk '
     if (runs == 0) { print "test.sh: no test results were found"; exit 1 }
     printf "Tests: %d passed, %d failed, %d skipped\n", passed, failed, skipped
   }' "$log" || status=1
+
+# What the virtual screen said, for a failure that may have been the screen's.
+if [ "$status" -ne 0 ] && [ -s "$screen_dir/screen.log" ]; then
+  echo "the virtual screen said:"
+  tail -n 20 "$screen_dir/screen.log"
+fi
 
 exit "$status"

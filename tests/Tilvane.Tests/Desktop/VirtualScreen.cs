@@ -16,6 +16,11 @@ internal static class VirtualScreen
     private static readonly TimeSpan ToolTimeout = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(50);
 
+    // What Xlib programs say when the server would not take their connection, and how often a window manager that
+    // says it is started before that counts as its failure.
+    private const string DisplayRefused = "unable to open display";
+    private const int DisplayTries = 3;
+
     /// <summary>Why windows cannot be tested here, or null when they can.</summary>
     public static string? Unavailable { get; } = FindWhyUnavailable();
 
@@ -97,6 +102,7 @@ internal static class VirtualScreen
         process.StandardOutput.ReadToEndAsync();
         var said = process.StandardError.ReadToEndAsync();
         var deadline = DateTime.UtcNow + patience;
+        var tries = 1;
         while (true)
         {
             if (process.HasExited)
@@ -104,7 +110,20 @@ internal static class VirtualScreen
                 process.WaitForExit();
                 var code = process.ExitCode;
                 process.Dispose();
-                throw new InvalidOperationException($"{program} ended before it managed the screen (exit code {code}); it said: {Said(said)}");
+                var words = Said(said);
+                if (tries < DisplayTries && words.Contains(DisplayRefused, StringComparison.Ordinal))
+                {
+                    // This process has just talked to the server, so the display is there: the manager met it in
+                    // the moment it takes between two clients, and is started again.
+                    tries++;
+                    Thread.Sleep(Poll * tries);
+                    process = Launch(program, args);
+                    process.StandardOutput.ReadToEndAsync();
+                    said = process.StandardError.ReadToEndAsync();
+                    continue;
+                }
+
+                throw new InvalidOperationException($"{program} ended before it managed the screen (exit code {code}); it said: {words}");
             }
 
             if (ScreenIsManaged())
