@@ -26,7 +26,7 @@ internal interface IWindowGame
     /// <summary>Runs one frame, with the real time since the previous one.</summary>
     void Step(double unscaledSeconds);
 
-    /// <summary>Draws the whole surface on a canvas whose units are surface pixels.</summary>
+    /// <summary>Draws every pixel of the surface, which is not cleared first, on a canvas whose units are surface pixels.</summary>
     void Draw(SKCanvas canvas);
 
     void PointerDown(float x, float y);

@@ -224,11 +224,17 @@ internal sealed unsafe partial class DesktopWindow
             Fit(width, height);
         }
 
-        canvas.Clear(BarColor);
+        // The game clears and draws every pixel of its own surface, so only the bars beside it are filled here: a
+        // still screen that steps now and then does not pay for clearing the whole window first.
+        var surface = new SKRect(0, 0, _fit.SurfaceWidth, _fit.SurfaceHeight);
         canvas.Save();
         canvas.Translate(_fit.OffsetX, _fit.OffsetY);
         canvas.Scale(_fit.Scale);
-        canvas.ClipRect(new SKRect(0, 0, _fit.SurfaceWidth, _fit.SurfaceHeight));
+        canvas.Save();
+        canvas.ClipRect(surface, SKClipOperation.Difference);
+        canvas.Clear(BarColor);
+        canvas.Restore();
+        canvas.ClipRect(surface);
         game.Draw(canvas);
         canvas.Restore();
         _renderer.EndFrame();

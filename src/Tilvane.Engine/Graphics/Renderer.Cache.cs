@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 using Tilvane.Engine.Threading;
@@ -164,13 +165,9 @@ public sealed partial class Renderer
 
             surface.Canvas.Clear(SKColors.Transparent);
             surface.Canvas.DrawPicture(commands);
-            SKRectI used;
-            using (var pixels = surface.PeekPixels())
-            {
-                used = DrawnArea(pixels);
-            }
-
-            return used.IsEmpty ? new PreparedPicture(null, used) : new PreparedPicture(surface.Snapshot(used), used);
+            using var pixels = surface.PeekPixels();
+            var used = DrawnArea(pixels);
+            return used.IsEmpty ? new PreparedPicture(null, used) : new PreparedPicture(Cut(surface, pixels, used), used);
         }
     }
 
@@ -241,18 +238,19 @@ public sealed partial class Renderer
         }
 
         SKRectI used;
+        SKImage picture;
         using (var pixels = surface.PeekPixels())
         {
             used = DrawnArea(pixels);
-        }
+            if (used.IsEmpty)
+            {
+                return null;
+            }
 
-        if (used.IsEmpty)
-        {
-            return null;
+            picture = Cut(surface, pixels, used);
         }
 
         origin = new SKPointI(origin.X + used.Left, origin.Y + used.Top);
-        var picture = surface.Snapshot(used);
 
         // Every pixel drawn lies in the kept part, so clearing it leaves the whole sheet clear for the next picture.
         var sheet = surface.Canvas;
@@ -320,6 +318,54 @@ public sealed partial class Renderer
         }
 
         return surface;
+    }
+
+    /// <summary>
+    /// The kept part of a sheet as a picture of its own. A part with no see-through pixel (a full-screen backdrop)
+    /// is marked opaque, so drawing it copies its pixels instead of blending each over what lies under it, which
+    /// gives the same pixels.
+    /// </summary>
+    private static SKImage Cut(SKSurface surface, SKPixmap pixels, SKRectI used)
+    {
+        using var part = pixels.ExtractSubset(used);
+        if (part is null || !IsOpaque(part))
+        {
+            return surface.Snapshot(used);
+        }
+
+        return SKImage.FromPixelCopy(part.Info.WithAlphaType(SKAlphaType.Opaque), part.GetPixels(), part.RowBytes) ?? surface.Snapshot(used);
+    }
+
+    /// <summary>Whether every pixel's alpha is full; most pictures show a clear pixel soon and are told at once.</summary>
+    private static bool IsOpaque(SKPixmap pixmap)
+    {
+        const uint fullAlpha = 0xFF000000u;
+        var width = pixmap.Width;
+        var rowPixels = pixmap.RowBytes / sizeof(uint);
+        var all = MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
+        var mask = new Vector<uint>(fullAlpha);
+        for (var y = 0; y < pixmap.Height; y++)
+        {
+            var row = all.Slice(y * rowPixels, width);
+            var x = 0;
+            for (; x + Vector<uint>.Count <= width; x += Vector<uint>.Count)
+            {
+                if (!Vector.EqualsAll(new Vector<uint>(row.Slice(x, Vector<uint>.Count)) & mask, mask))
+                {
+                    return false;
+                }
+            }
+
+            for (; x < width; x++)
+            {
+                if ((row[x] & fullAlpha) != fullAlpha)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The smallest box holding every pixel that is not fully transparent.</summary>

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Tilvane.Tests.Desktop;
 
 /// <summary>The real executable in a real window, driven with the real mouse. These share one screen and one pointer.</summary>
@@ -18,6 +20,8 @@ public sealed class DesktopWindowTests
 
     // A minimised window only wakes four times a second to hear a quit; a spinning one would take the whole core.
     private const double MostCoreShareWhenMinimised = 0.1;
+
+    private static readonly SKColor LightBackground = new(0xF4, 0xF6, 0xFB);
 
     private const string StartupEnded = "start-up: the main scene is loaded";
 
@@ -65,6 +69,10 @@ public sealed class DesktopWindowTests
         // By now start-up may have moved on from the splash to the first picture; the size is what is looked at.
         WaitForShot(game, window, shot => shot.Width == 720 && shot.Height == 900,
             "the window did not draw at its new size");
+
+        // The portrait surface keeps its shape: bars in the game's background fill the window's sides.
+        WaitForShot(game, window, shot => shot[2, 450] == LightBackground && shot[717, 450] == LightBackground,
+            "the window's sides were not filled in the game's background");
         WaitForLog(game, "resized to 720x900 pixels", "the resize was not seen");
 
         VirtualScreen.Close(window);

@@ -155,8 +155,13 @@ public sealed partial class WinWindow
 
         var card = Kit.Filling("Card", frame);
         animation._mainImageCanvasGroup = card.AddComponent(new CanvasGroup());
-        Kit.SoftShadow(card, KitSizes.ShadowBlur, KitSizes.ShadowDrop, KitColors.Shadow);
-        var surface = Kit.Paint(card, new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius }, KitColors.Card);
+
+        // The save button's pulse over and over redraws the stage around it; the card's soft shadow and the picture
+        // keep their own pictures, so those frames copy them instead of painting them again.
+        var face = Kit.Filling("Face", card);
+        face.AddComponent(new CachedLayer());
+        Kit.SoftShadow(face, KitSizes.ShadowBlur, KitSizes.ShadowDrop, KitColors.Shadow);
+        var surface = Kit.Paint(face, new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius }, KitColors.Card);
         surface.RaycastTarget = true;
         Band(card, window, animation);
 
@@ -165,6 +170,7 @@ public sealed partial class WinWindow
         picture.Rect.OffsetMax = new Vector2(-WinWindowAnimation.Offset, -WinWindowAnimation.Offset);
         animation._rawImageCanvasGroup = picture.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         window._mainImage = picture.AddComponent(new RawImage { Shape = ImageShape.RoundedRect, CornerRadius = PictureRadius, RaycastTarget = false });
+        picture.AddComponent(new CachedLayer());
     }
 
     private static void BackCard(Node parent, float tilt, float shift)

@@ -294,6 +294,23 @@ public sealed class CachedLayerTests
     }
 
     [Fact]
+    public void A_layer_with_no_see_through_pixel_keeps_an_opaque_picture_that_draws_the_same_pixels()
+    {
+        using var scene = new Scene();
+        var solid = scene.Outside.AddComponent(new CachedLayer());
+        scene.Frames();
+        scene.DrawCached().Dispose();
+        using var expected = scene.DrawPlain();
+        using var frame = scene.DrawCached();
+        AssertSame(expected, frame);
+        Assert.Equal(1, solid.ReuseCount);
+        Assert.Equal(SKAlphaType.Opaque, solid.Picture(out _)!.AlphaType);
+
+        // The other layer's shadow and rounded corners let what lies under them show.
+        Assert.Equal(SKAlphaType.Premul, scene.Layer.Picture(out _)!.AlphaType);
+    }
+
+    [Fact]
     public void A_change_beside_a_nested_layer_copies_its_kept_picture_into_the_outer_one()
     {
         using var scene = new Scene();

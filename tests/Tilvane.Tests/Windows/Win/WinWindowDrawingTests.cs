@@ -1,0 +1,85 @@
+using SkiaSharp;
+using Tilvane.Engine.Graphics;
+using Tilvane.Engine.Ui;
+using Tilvane.Tests.Engine;
+using static Tilvane.Tests.Engine.Ui.UiFixture;
+
+namespace Tilvane.Tests.Windows.Win;
+
+/// <summary>How the still win window is drawn from its kept pictures while its looping parts move.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class WinWindowDrawingTests
+{
+    // Drawing over transparency and compositing rounds premultiplied channels once more than drawing in place, and
+    // once more again for a kept picture copied into another.
+    private const int Tolerance = 3;
+
+    // The confetti has fallen by then; the shine and the save button's pulse go on.
+    private const double SettleSeconds = 20;
+
+    // A little more than one round of the save button's pulse and its rest.
+    private const int PulseRoundFrames = 400;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void While_the_save_button_pulses_the_card_and_the_picture_are_copied_from_kept_pictures(bool dark)
+    {
+        using var w = new WinFixture(dark) { Online = false };
+        var window = w.OpenWin(WinFixture.Coins(155, 15));
+        w.Seconds(SettleSeconds);
+        var cached = new Renderer();
+        Render(w.World, cached).Dispose();
+        Render(w.World, cached).Dispose();
+
+        // The dear graphics on the stage: the card's soft shadow, the first in its subtree, and the finished picture.
+        Graphic[] dear =
+        [
+            window.Node.Find("Stage/MainImage/Card")!.GetComponentsInChildren<Shadow>().First(),
+            window.Node.Find("Stage/MainImage/Picture")!.GetComponent<RawImage>()!,
+        ];
+        var layers = dear.Select(g => g.Node.GetComponentInParent<CachedLayer>()!).ToList();
+        var before = layers.Select(l => (l.RecordCount, l.DirectCount)).ToList();
+
+        var button = window.Node.Find("Stage/MainImage/Card/Band/SaveAndLike/Download/DownloadButton")!.Rect;
+        var pulsed = false;
+        var compared = false;
+        for (var frame = 0; frame < PulseRoundFrames; frame++)
+        {
+            var scale = button.LocalScale.X;
+            w.Frames(1);
+            var moved = button.LocalScale.X != scale;
+            pulsed |= moved;
+            if (moved && !compared && frame > 0)
+            {
+                // Mid-pulse, a frame drawn from the kept pictures shows what drawing everything would.
+                compared = true;
+                using var expected = Render(w.World, new Renderer { UseCachedLayers = false });
+                using var frameShot = Render(w.World, cached);
+                var difference = MaxDifference(expected, frameShot);
+                Assert.True(difference <= Tolerance, $"pixels differ by up to {difference}");
+                continue;
+            }
+
+            Render(w.World, cached).Dispose();
+        }
+
+        Assert.True(pulsed, "the save button did not pulse");
+        Assert.Equal(before, layers.Select(l => (l.RecordCount, l.DirectCount)).ToList());
+    }
+
+    private static int MaxDifference(SKBitmap a, SKBitmap b)
+    {
+        var most = 0;
+        var left = a.Pixels;
+        var right = b.Pixels;
+        for (var i = 0; i < left.Length; i++)
+        {
+            var p = left[i];
+            var q = right[i];
+            most = Math.Max(most, Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)), Math.Max(Math.Abs(p.Blue - q.Blue), Math.Abs(p.Alpha - q.Alpha))));
+        }
+
+        return most;
+    }
+}
