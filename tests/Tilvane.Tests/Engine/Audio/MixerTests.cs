@@ -174,6 +174,8 @@ public sealed class MixerTests : IDisposable
         Assert.Equal(0, _mixer.VoiceCount);
     }
 
+    private const int MeasuredMixes = 200;
+
     [Fact]
     public void Mixing_allocates_nothing()
     {
@@ -184,10 +186,16 @@ public sealed class MixerTests : IDisposable
             source.Play();
         }
 
+        // The measured round follows a whole round of the same mixing, so every path (each loop's wrap among them)
+        // has run and been compiled at least once, whatever ran in this process before.
         var buffer = new float[1024];
-        _mixer.Mix(buffer, Rate);
+        for (var i = 0; i < MeasuredMixes; i++)
+        {
+            _mixer.Mix(buffer, Rate);
+        }
+
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        for (var i = 0; i < MeasuredMixes; i++)
         {
             _mixer.Mix(buffer, Rate);
         }
