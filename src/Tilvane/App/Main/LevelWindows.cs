@@ -135,11 +135,18 @@ public sealed class LevelWindows : ILevelWindows
             stack.GetWindow<ShadowWindow>();
         }
 
+        _ = BackgroundWork.Run(ReadAhead);
+    }
+
+    // The JSON reader builds its code for a type at the type's first read: the level's end reads the coin factors
+    // for its reward, the consent answer that starts the ads reads the ad keys. A read of each on a worker leaves
+    // those frames only the reading.
+    private static void ReadAhead()
+    {
+        _ = RemoteJson.TryRead<float[]>("[0]", out _);
         if (!AdsManager.IsInited)
         {
-            // The JSON reader builds its code for the ad keys at their first read; a read on a worker leaves the
-            // consent answer that starts the ads only the file to read.
-            _ = BackgroundWork.Run(() => ApplovinKeys.Load());
+            _ = ApplovinKeys.Load();
         }
     }
 
