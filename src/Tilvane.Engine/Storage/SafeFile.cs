@@ -12,14 +12,29 @@ public static class SafeFile
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, object> Gates = new(StringComparer.Ordinal);
     private static long _writes;
 
+    /// <summary>
+    /// Raised with the full path after each file is replaced, on the thread that wrote it: a frame that waits for the
+    /// disk is found by where its writes run.
+    /// </summary>
+    public static event Action<string>? Replaced;
+
     /// <summary>Writes the bytes; false (and nothing changed) when the disk refused.</summary>
     public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        var gate = Gates.GetOrAdd(Path.GetFullPath(path), static _ => new object());
+        var full = Path.GetFullPath(path);
+        var gate = Gates.GetOrAdd(full, static _ => new object());
+        bool written;
         lock (gate)
         {
-            return WriteLocked(path, bytes);
+            written = WriteLocked(path, bytes);
         }
+
+        if (written)
+        {
+            Replaced?.Invoke(full);
+        }
+
+        return written;
     }
 
     /// <summary>

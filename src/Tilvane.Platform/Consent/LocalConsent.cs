@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Tilvane.Engine.Storage;
+using Tilvane.Engine.Threading;
 using Tilvane.Platform.Overlays;
 
 namespace Tilvane.Platform.Consent;
@@ -29,6 +30,9 @@ public sealed class LocalConsent : IConsentService, IConsentForm
     private bool _updated;
     private OverlayCard? _form;
     private Action<ConsentError?>? _dismissed;
+
+    // The last answer's write; the next one waits for it, so the file ends with the last answer given.
+    private Task _writing = Task.CompletedTask;
 
     /// <param name="path">The answer's file; null keeps it for this run only.</param>
     public LocalConsent(PlatformSettings settings, CallLog calls, string? path)
@@ -144,12 +148,23 @@ public sealed class LocalConsent : IConsentService, IConsentForm
         PlatformScheduler.Current.NextFrame(() => dismissed?.Invoke(null));
     }
 
+    // The answer is written on a worker: the tap that gives it, and the ad start it leads to, do not wait for the
+    // disk. Closing the game waits for counted work, so an answer is on the disk before the game ends.
     private void Save()
     {
-        if (_path is not null)
+        if (_path is null)
         {
-            SafeFile.TryWriteAllText(_path, JsonConvert.SerializeObject(_state));
+            return;
         }
+
+        var path = _path;
+        var text = JsonConvert.SerializeObject(_state);
+        var before = _writing;
+        _writing = BackgroundWork.Run(() =>
+        {
+            before.Wait();
+            SafeFile.TryWriteAllText(path, text);
+        });
     }
 
     private static ConsentState Load(string? path)

@@ -70,7 +70,9 @@ public sealed partial class ProgressManager
         set
         {
             Store.SetInt(TotalCompletedLevelsKey, value);
-            Store.Save();
+
+            // Counted in the level's last frame: the write goes to a worker rather than hold that frame.
+            Store.SaveSoon();
             OnChangedTotalFinishedLevels?.Invoke();
         }
     }

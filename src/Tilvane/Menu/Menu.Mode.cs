@@ -28,7 +28,7 @@ public sealed partial class Menu
         {
             var store = KeyValueStore.Current;
             store.SetInt(GameModeKey, (int)value);
-            store.Save();
+            store.SaveSoon();
             GameModeStaticValue = value;
         }
     }

@@ -13,6 +13,7 @@ using Tilvane.Services.Remote;
 using Tilvane.Services.Startup;
 using Tilvane.Tests.Board;
 using Tilvane.Tests.Catalogue;
+using Tilvane.Tests.Core;
 using Tilvane.Tests.Services;
 using Tilvane.Tests.Services.Analytics;
 using Tilvane.UiKit.Interaction;
@@ -31,9 +32,9 @@ internal sealed class GameWorld : IDisposable
 
     private readonly TempFolder _home = new();
 
-    public GameWorld(LevelInfo[] library, BookInfo[]? books = null, bool realBoard = false, LevelsConfig? layouts = null)
+    public GameWorld(LevelInfo[] library, BookInfo[]? books = null, bool realBoard = false, LevelsConfig? layouts = null, TestStore? store = null)
     {
-        Run = new ServicesWorld();
+        Run = new ServicesWorld(store: store);
         Run.World.Root();
         OnceOnScene.Reset();
         Library = CatalogueFixtures.Library(library);

@@ -1,5 +1,8 @@
 using Newtonsoft.Json.Linq;
+using Tilvane.Engine.Storage;
+using Tilvane.Engine.Threading;
 using Tilvane.Platform;
+using Tilvane.Platform.Consent;
 using Tilvane.Platform.Device;
 using Tilvane.Platform.Notifications;
 using Tilvane.Tests.Services;
@@ -60,6 +63,42 @@ public sealed class LocalServicesTests
         Assert.Equal(first, new LocalDevice(CallLog.InMemory(), path, null).DeviceId);
         Assert.NotEqual(first, new LocalDevice(CallLog.InMemory(), null, null).DeviceId);
         Assert.True(Guid.TryParse(first, out _));
+    }
+
+    [Fact]
+    public void Consent_answers_tapped_one_after_the_other_are_kept_by_workers_and_the_last_one_stays()
+    {
+        using var run = new ServicesWorld(new PlatformSettings { Consent = ConsentAnswer.Required });
+        var path = Path.GetFullPath(Path.Combine(run.Home, "platform", LocalConsent.FileName));
+        var mainThread = Environment.CurrentManagedThreadId;
+        var writtenHere = 0;
+        void Heard(string written)
+        {
+            if (written == path && Environment.CurrentManagedThreadId == mainThread)
+            {
+                writtenHere++;
+            }
+        }
+
+        SafeFile.Replaced += Heard;
+        try
+        {
+            foreach (var allow in new[] { true, false, true, false })
+            {
+                run.Platform.Consent.Show(_ => { });
+                Assert.True(run.Platform.Consent.PressForm(allow));
+                run.Frames(1);
+            }
+
+            Assert.True(BackgroundWork.WaitForIdle(TimeSpan.FromSeconds(10)));
+        }
+        finally
+        {
+            SafeFile.Replaced -= Heard;
+        }
+
+        Assert.Equal(0, writtenHere);
+        Assert.False(new LocalConsent(run.Platform.Settings, CallLog.InMemory(), path).Answer);
     }
 
     [Fact]

@@ -231,7 +231,7 @@ public static partial class ApplicationData
         set
         {
             SetFlag("gdpr", value);
-            Store.Save();
+            Store.SaveSoon();
         }
     }
 
@@ -282,7 +282,7 @@ public static partial class ApplicationData
         set
         {
             PrefsExtensions.SetBool("gtr", value);
-            Store.Save();
+            Store.SaveSoon();
         }
     }
 

@@ -97,7 +97,7 @@ public static class UserPrefsManager
     {
         if (save)
         {
-            Store.Save();
+            Store.SaveSoon();
         }
     }
 }

@@ -33,7 +33,9 @@ public static class OnboardingController
         set
         {
             KeyValueStore.Current.SetInt(ProgressPrefsKey, value);
-            KeyValueStore.Current.Save();
+
+            // Moved on by the level's last drop; the write goes to a worker rather than hold that frame.
+            KeyValueStore.Current.SaveSoon();
         }
     }
 
@@ -55,7 +57,7 @@ public static class OnboardingController
         set
         {
             PrefsExtensions.SetBool(IsCompletedPrefsKey, value);
-            KeyValueStore.Current.Save();
+            KeyValueStore.Current.SaveSoon();
         }
     }
 

@@ -58,7 +58,7 @@ public sealed class GiftController
         set
         {
             PrefsExtensions.SetDate(GiftPrefsKey, value);
-            KeyValueStore.Current.Save();
+            KeyValueStore.Current.SaveSoon();
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class GiftController
         set
         {
             KeyValueStore.Current.SetInt(GiftTypePrefsKey, value);
-            KeyValueStore.Current.Save();
+            KeyValueStore.Current.SaveSoon();
         }
     }
 

@@ -132,7 +132,7 @@ public sealed partial class StoreManager
         if (id.Contains(nameof(PurchaseType.ads), StringComparison.Ordinal))
         {
             PrefsExtensions.SetBool(NoAdsKey, true);
-            store.Save();
+            store.SaveSoon();
             kind = PurchaseType.ads;
             source = Source("no_ads");
         }

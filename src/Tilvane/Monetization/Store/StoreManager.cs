@@ -228,7 +228,7 @@ public sealed partial class StoreManager : IInitializable, ILateInitializable
         if (NoAds)
         {
             PrefsExtensions.SetBool(NoAdsKey, true);
-            store.Save();
+            store.SaveSoon();
         }
 
         OnInited?.Invoke();

@@ -138,6 +138,9 @@ public sealed partial class ShopContainer : AObservable<CurrencyType>
         }
 
         UpdateObservers(currencyType);
-        KeyValueStore.Current.Save();
+
+        // The balance is written on a worker: the level's last drop, which pays the reward, does not wait for the
+        // disk. Later writes land after it, and pause and quit write whatever is still pending at once.
+        KeyValueStore.Current.SaveSoon();
     }
 }

@@ -37,7 +37,7 @@ public sealed partial class AnalyticsController
         set
         {
             Store.SetInt("ads_impression_revenue_sum_steps_current_step", value);
-            Store.Save();
+            Store.SaveSoon();
         }
     }
 
@@ -47,7 +47,7 @@ public sealed partial class AnalyticsController
         set
         {
             Store.SetInt("ads_reward_completed_count", value);
-            Store.Save();
+            Store.SaveSoon();
         }
     }
 
@@ -73,9 +73,10 @@ public sealed partial class AnalyticsController
 
     private static KeyValueStore Store => KeyValueStore.Current;
 
+    // The sums change as an ad's revenue comes in, on the main thread; their writes go to a worker, in order.
     private static void SetAndSave(string key, float value)
     {
         Store.SetFloat(key, value);
-        Store.Save();
+        Store.SaveSoon();
     }
 }

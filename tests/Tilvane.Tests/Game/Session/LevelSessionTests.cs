@@ -1,11 +1,18 @@
 using Tilvane.Board;
 using Tilvane.Board.Views.Field;
+using Tilvane.Catalogue;
 using Tilvane.Catalogue.Records;
 using Tilvane.Core.AppState;
+using Tilvane.Engine.Storage;
+using Tilvane.Engine.Threading;
+using Tilvane.Game.Onboarding;
 using Tilvane.Game.Rules;
 using Tilvane.Game.Session;
 using Tilvane.Monetization;
+using Tilvane.Services.Remote;
 using Tilvane.Tests.Board;
+using Tilvane.Tests.Catalogue;
+using Tilvane.Tests.Core;
 using Tilvane.Tests.Engine;
 using Tilvane.UiKit.Interaction;
 using static Tilvane.Tests.Catalogue.CatalogueFixtures;
@@ -188,6 +195,44 @@ public sealed class LevelSessionTests
         Assert.Equal(15, game.Wallet.GetCurrencyCount(CurrencyType.Coin));
         Assert.Contains("game_win", game.Events);
         Assert.Contains("onboarding_game_1_end", game.Events);
+    }
+
+    [Fact]
+    public void The_winning_drop_leaves_the_settings_writes_to_workers_and_the_file_ends_with_the_win_counted()
+    {
+        using var folder = new TempFolder();
+        var settings = folder.File("settings.json");
+        using var game = new GameWorld([Picture("a")], store: new TestStore(settings));
+        game.Play("a", complexity: LevelComplexity.Size6x6);
+        game.PlaceAllButOne();
+
+        // The onboarding step, the coins and the count of won levels are all written in the winning frame.
+        var mainThread = Environment.CurrentManagedThreadId;
+        var writtenHere = 0;
+        void Heard(string path)
+        {
+            if (path == settings && Environment.CurrentManagedThreadId == mainThread)
+            {
+                writtenHere++;
+            }
+        }
+
+        SafeFile.Replaced += Heard;
+        try
+        {
+            game.Field.DropRight();
+            game.Field.FinishEnd();
+            Assert.True(BackgroundWork.WaitForIdle(TimeSpan.FromSeconds(10)));
+        }
+        finally
+        {
+            SafeFile.Replaced -= Heard;
+        }
+
+        Assert.Equal(0, writtenHere);
+        var saved = new KeyValueStore(settings);
+        var coins = ARemoteConfigPlatform<RemoteKey>.LocalKey(RemoteKey.coins_count);
+        Assert.Equal((1, 15, 1), (saved.GetInt(OnboardingController.ProgressPrefsKey), saved.GetInt(coins), saved.GetInt(ProgressManager.TotalCompletedLevelsKey)));
     }
 
     [Fact]
