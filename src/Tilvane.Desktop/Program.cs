@@ -73,6 +73,7 @@ internal static class Program
             Server = options.Server,
             ContentHandler = content,
             Link = options.Link,
+            PrepareCodeAhead = true,
             DarkMode = SystemDarkMode(),
             Language = DeviceLanguage.Read(),
             UrlOpener = static url => SDL_OpenURL(url),

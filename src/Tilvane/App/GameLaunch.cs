@@ -92,6 +92,7 @@ public sealed partial class GameLaunch : IDisposable
             DataFolder = DataFolder,
             Requests = Requests,
             Packaged = packaged,
+            PrepareCodeAhead = options.PrepareCodeAhead,
             MainScene = (project, scene) => MainScene.Build(project, scene, LayoutsAhead),
         });
     }

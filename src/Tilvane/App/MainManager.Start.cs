@@ -88,6 +88,14 @@ public sealed partial class MainManager
     private IEnumerator AfterGdprAccepted()
     {
         FirebaseManager.Initialize();
+
+        // The main thread now waits for the outside services and the remote values; a worker readies the code of
+        // the main scene meanwhile.
+        if (_services.PrepareCodeAhead)
+        {
+            CodeReady = CodeAhead.Start(CodeAhead.GameAssemblies);
+        }
+
         yield return BoundedWait(static () => FirebaseManager.IsStartFinished && RemoteConfigManager.IsInitialized,
             _services.ServicesWaitSeconds, "the outside services");
         yield return WaitingRemoteConfig();
@@ -170,6 +178,9 @@ public sealed partial class MainManager
             world.UnloadScene(boot);
         }
     }
+
+    /// <summary>The readying of the game's code started while the outside services are awaited; null when not asked for.</summary>
+    public Task<int>? CodeReady { get; private set; }
 
     /// <summary>The main scene's own scope; null until the main scene is loaded.</summary>
     public Scope? MainSceneScope { get; private set; }
