@@ -5,8 +5,8 @@ using Tilvane.Engine.Threading;
 namespace Tilvane.App;
 
 /// <summary>
-/// Gets the game's own methods ready to run on a worker while start-up waits for the outside services, so the
-/// frame that builds the main scene does not pay for readying each of its first calls itself.
+/// Gets the game's own methods ready to run on a worker while start-up waits for the remote values, so the frame
+/// that builds the main scene does not pay for readying each of its first calls itself.
 /// </summary>
 /// <remarks>
 /// Readying a method resolves its compiled code (or compiles it) and the types it names; it runs none of it, no

@@ -88,16 +88,17 @@ public sealed partial class MainManager
     private IEnumerator AfterGdprAccepted()
     {
         FirebaseManager.Initialize();
+        yield return BoundedWait(static () => FirebaseManager.IsStartFinished && RemoteConfigManager.IsInitialized,
+            _services.ServicesWaitSeconds, "the outside services");
 
-        // The main thread now waits for the outside services and the remote values; a worker readies the code of
-        // the main scene meanwhile.
+        // The main thread now waits at least a quarter second for the remote values; a worker readies the code of
+        // the main scene meanwhile. Started any sooner, it would slow the library's first build, which lands in
+        // the frame that hears the services' check.
         if (_services.PrepareCodeAhead)
         {
             CodeReady = CodeAhead.Start(CodeAhead.GameAssemblies);
         }
 
-        yield return BoundedWait(static () => FirebaseManager.IsStartFinished && RemoteConfigManager.IsInitialized,
-            _services.ServicesWaitSeconds, "the outside services");
         yield return WaitingRemoteConfig();
 
         BooksManager!.LoadLocalInfo(BooksManager.SetBooks);
@@ -179,7 +180,7 @@ public sealed partial class MainManager
         }
     }
 
-    /// <summary>The readying of the game's code started while the outside services are awaited; null when not asked for.</summary>
+    /// <summary>The readying of the game's code started as the remote values are awaited; null when not asked for.</summary>
     public Task<int>? CodeReady { get; private set; }
 
     /// <summary>The main scene's own scope; null until the main scene is loaded.</summary>

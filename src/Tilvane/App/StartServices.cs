@@ -32,7 +32,7 @@ public sealed class StartServices
     public required Func<Scope, Scene, Scope> MainScene { get; init; }
 
     /// <summary>
-    /// Whether the game's code is readied on a worker while start-up waits for the outside services (see
+    /// Whether the game's code is readied on a worker while start-up waits for the remote values (see
     /// <see cref="CodeAhead"/>): worth it where the code is compiled ahead, as in the published window.
     /// </summary>
     public bool PrepareCodeAhead { get; init; }

@@ -1,6 +1,7 @@
 using Tilvane.App;
 using Tilvane.Content.Serving;
 using Tilvane.Engine;
+using Tilvane.Services.Startup;
 using Tilvane.Tests.Engine;
 
 namespace Tilvane.Tests.App;
@@ -29,7 +30,7 @@ public sealed class CodeAheadTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_game_code_is_readied_on_a_worker_while_the_outside_services_are_awaited(bool asked)
+    public void The_game_code_is_readied_on_a_worker_while_the_remote_values_are_awaited(bool asked)
     {
         var clock = new ManualClockSource(DateTime.UtcNow);
         var previous = Clock.Source;
@@ -49,6 +50,7 @@ public sealed class CodeAheadTests : IDisposable
         using var content = new ContentHandler();
         using var game = new GameLaunch(new LaunchOptions { Home = _home, DarkMode = false, Language = "en", ContentHandler = content, PrepareCodeAhead = asked });
         var stageAtStart = StartStage.None;
+        var checkedAtStart = false;
         for (var i = 0; i < MainSceneFrames && game.Start.Stage < StartStage.Running; i++)
         {
             clock.Advance(TimeSpan.FromSeconds(Frame));
@@ -56,6 +58,7 @@ public sealed class CodeAheadTests : IDisposable
             if (game.Start.CodeReady is not null && stageAtStart == StartStage.None)
             {
                 stageAtStart = game.Start.Stage;
+                checkedAtStart = FirebaseManager.IsStartFinished;
             }
         }
 
@@ -66,8 +69,9 @@ public sealed class CodeAheadTests : IDisposable
             return;
         }
 
-        // Started with the services' check, before the main scene is made.
+        // Started once the services' check has answered, before the main scene is made.
         Assert.Equal(StartStage.Consent, stageAtStart);
+        Assert.True(checkedAtStart);
         // The game's world holds this thread's context, so the task is watched rather than awaited.
         var ready = game.Start.CodeReady!;
         Assert.True(SpinWait.SpinUntil(() => ready.IsCompleted, ReadyPatience));
