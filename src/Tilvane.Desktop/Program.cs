@@ -24,11 +24,12 @@ internal static class Program
     {
         NativeHeap.Tune();
 
-        // The splash picture and the JSON set-up are made on workers while the window opens.
+        // The splash picture, the JSON set-up and the window's icon are made on workers while the window opens.
         GameLaunch.Prepare();
+        var icon = WindowIcon.DecodeAhead();
         try
         {
-            return Run(DesktopOptions.Parse(args));
+            return Run(DesktopOptions.Parse(args), icon);
         }
         catch (StartupException e)
         {
@@ -44,7 +45,7 @@ internal static class Program
         }
     }
 
-    private static int Run(DesktopOptions options)
+    private static int Run(DesktopOptions options, Task<IconPixels> icon)
     {
         var home = HomeFolder.Prepare(options.Home ?? HomeFolder.DefaultPath());
         using var instance = InstanceLock.Acquire(home);
@@ -53,7 +54,7 @@ internal static class Program
         log.Write($"starting with the home folder {home}");
         try
         {
-            return RunWindow(options, home, log, signals);
+            return RunWindow(options, icon, home, log, signals);
         }
         catch (Exception e) when (e is not StartupException)
         {
@@ -62,9 +63,9 @@ internal static class Program
         }
     }
 
-    private static int RunWindow(DesktopOptions options, string home, HostLog log, QuitSignals signals)
+    private static int RunWindow(DesktopOptions options, Task<IconPixels> icon, string home, HostLog log, QuitSignals signals)
     {
-        using var window = DesktopWindow.Open(options.Renderer, GameSurface.Size, log);
+        using var window = DesktopWindow.Open(options.Renderer, GameSurface.Size, icon, log);
         // Without a server named, the built-in catalogue answers in-process: the game is online with no network.
         using var content = options.Server is null ? new ContentHandler() : null;
         using var launch = new GameLaunch(new LaunchOptions

@@ -24,9 +24,12 @@ internal sealed unsafe partial class DesktopWindow : IDisposable
     /// <summary>The colour of the bars beside the surface when the window's shape differs from it.</summary>
     public SKColor BarColor { get; set; } = SKColors.Black;
 
-    /// <summary>Opens the window, still hidden until <see cref="Run"/>, with the renderer the options ask for.</summary>
+    /// <summary>
+    /// Opens the window, still hidden until <see cref="Run"/>, with the renderer the options ask for and the icon
+    /// decoded meanwhile (<see cref="WindowIcon.DecodeAhead"/>).
+    /// </summary>
     /// <exception cref="StartupException">There is no display, or the renderer asked for cannot be had.</exception>
-    public static DesktopWindow Open(RendererChoice choice, SKSizeI surface, HostLog log)
+    public static DesktopWindow Open(RendererChoice choice, SKSizeI surface, Task<IconPixels> icon, HostLog log)
     {
         // The game's own handlers turn signals into a quit that saves first.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
@@ -39,7 +42,7 @@ internal sealed unsafe partial class DesktopWindow : IDisposable
         var window = new DesktopWindow(log);
         try
         {
-            window.Create(choice, surface);
+            window.Create(choice, surface, icon);
             return window;
         }
         catch
@@ -62,7 +65,7 @@ internal sealed unsafe partial class DesktopWindow : IDisposable
         SDL_Quit();
     }
 
-    private void Create(RendererChoice choice, SKSizeI surface)
+    private void Create(RendererChoice choice, SKSizeI surface, Task<IconPixels> icon)
     {
         var (width, height) = OpeningSize(surface);
         switch (choice)
@@ -88,7 +91,7 @@ internal sealed unsafe partial class DesktopWindow : IDisposable
         }
 
         SDL_SetWindowMinimumSize(_window, MinimumWidth, MinimumHeight);
-        WindowIcon.Apply(_window, _log);
+        WindowIcon.Apply(_window, icon, _log);
         int pixelWidth, pixelHeight;
         SDL_GetWindowSizeInPixels(_window, &pixelWidth, &pixelHeight);
         _log.Write($"window {width}x{height} ({pixelWidth}x{pixelHeight} pixels), renderer {_renderer!.Description}");
