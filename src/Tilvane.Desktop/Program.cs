@@ -10,6 +10,7 @@ using Tilvane.Desktop.Window;
 using Tilvane.Engine;
 using Tilvane.Engine.Audio;
 using Tilvane.Engine.Hosting;
+using Tilvane.Engine.Threading;
 using static SDL.SDL3;
 
 namespace Tilvane.Desktop;
@@ -47,14 +48,34 @@ internal static class Program
 
     private static int Run(DesktopOptions options, Task<IconPixels> icon)
     {
-        var home = HomeFolder.Prepare(options.Home ?? HomeFolder.DefaultPath());
-        using var instance = InstanceLock.Acquire(home);
-        using var log = HostLog.Open(home);
-        using var signals = new QuitSignals();
-        log.Write($"starting with the home folder {home}");
+        // The home folder is claimed and its log opened on a worker while SDL starts here: neither needs the other.
+        // When both fail, the home's problem is the one told, as when it was claimed first.
+        var claiming = BackgroundWork.Run(() => ClaimedHome.Claim(options.Home ?? HomeFolder.DefaultPath()));
+        var noDisplay = DesktopWindow.StartVideo();
+        ClaimedHome claimed;
         try
         {
-            return RunWindow(options, icon, home, log, signals);
+            claimed = claiming.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            if (noDisplay is null)
+            {
+                DesktopWindow.StopVideo();
+            }
+
+            throw;
+        }
+
+        using var home = claimed;
+        if (noDisplay is not null)
+        {
+            throw new StartupException(noDisplay);
+        }
+
+        try
+        {
+            return RunWindow(options, icon, home.Path, home.Log, home.Signals);
         }
         catch (Exception e) when (e is not StartupException)
         {
