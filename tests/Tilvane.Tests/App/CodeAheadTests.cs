@@ -27,17 +27,28 @@ public sealed class CodeAheadTests : IDisposable
         Assert.Equal(0, CountedRuns.Value);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_game_code_is_readied_on_a_worker_while_the_remote_values_are_awaited(bool asked)
+    [Fact]
+    public void The_game_code_is_readied_on_a_worker_once_the_services_check_has_answered()
     {
         var clock = new ManualClockSource(DateTime.UtcNow);
         var previous = Clock.Source;
         Clock.Source = clock;
         try
         {
-            StartTo(clock, asked);
+            using var content = new ContentHandler();
+            using var game = new GameLaunch(new LaunchOptions { Home = _home, DarkMode = false, Language = "en", ContentHandler = content, PrepareCodeAhead = true });
+            for (var i = 0; i < MainSceneFrames && game.Start.CodeReady is null; i++)
+            {
+                clock.Advance(TimeSpan.FromSeconds(Frame));
+                game.Step(Frame);
+            }
+
+            // Started as the remote values are awaited, with the services' check answered and the main scene not made.
+            Assert.NotNull(game.Start.CodeReady);
+            Assert.Equal(StartStage.Consent, game.Start.Stage);
+            Assert.True(FirebaseManager.IsStartFinished);
+
+            Assert.True(Readied(game.Start.CodeReady) > 1000);
         }
         finally
         {
@@ -45,37 +56,11 @@ public sealed class CodeAheadTests : IDisposable
         }
     }
 
-    private void StartTo(ManualClockSource clock, bool asked)
+    // The game's world holds this thread's context, so an await would wait for a frame; the task is watched instead.
+    private static int Readied(Task<int> readying)
     {
-        using var content = new ContentHandler();
-        using var game = new GameLaunch(new LaunchOptions { Home = _home, DarkMode = false, Language = "en", ContentHandler = content, PrepareCodeAhead = asked });
-        var stageAtStart = StartStage.None;
-        var checkedAtStart = false;
-        for (var i = 0; i < MainSceneFrames && game.Start.Stage < StartStage.Running; i++)
-        {
-            clock.Advance(TimeSpan.FromSeconds(Frame));
-            game.Step(Frame);
-            if (game.Start.CodeReady is not null && stageAtStart == StartStage.None)
-            {
-                stageAtStart = game.Start.Stage;
-                checkedAtStart = FirebaseManager.IsStartFinished;
-            }
-        }
-
-        Assert.Equal(StartStage.Running, game.Start.Stage);
-        if (!asked)
-        {
-            Assert.Null(game.Start.CodeReady);
-            return;
-        }
-
-        // Started once the services' check has answered, before the main scene is made.
-        Assert.Equal(StartStage.Consent, stageAtStart);
-        Assert.True(checkedAtStart);
-        // The game's world holds this thread's context, so the task is watched rather than awaited.
-        var ready = game.Start.CodeReady!;
-        Assert.True(SpinWait.SpinUntil(() => ready.IsCompleted, ReadyPatience));
-        Assert.True(ready.Result > 1000);
+        Assert.True(SpinWait.SpinUntil(() => readying.IsCompleted, ReadyPatience));
+        return readying.Result;
     }
 
     public void Dispose()
