@@ -91,9 +91,9 @@ public sealed partial class MainManager
         yield return BoundedWait(static () => FirebaseManager.IsStartFinished && RemoteConfigManager.IsInitialized,
             _services.ServicesWaitSeconds, "the outside services");
 
-        // The main thread now waits at least a quarter second for the remote values; a worker readies the code of
-        // the main scene meanwhile. Started any sooner, it would slow the library's first build, which lands in
-        // the frame that hears the services' check.
+        // The main thread now waits for the remote values, a quarter second at least unless they are active already;
+        // a worker readies the code of the main scene meanwhile. Started any sooner, it would slow the library's
+        // first build, which lands in the frame that hears the services' check.
         if (_services.PrepareCodeAhead)
         {
             CodeReady = CodeAhead.Start(CodeAhead.GameAssemblies);
