@@ -10,6 +10,7 @@ using Tilvane.Desktop.Window;
 using Tilvane.Engine;
 using Tilvane.Engine.Audio;
 using Tilvane.Engine.Hosting;
+using Tilvane.Engine.Threading;
 using static SDL.SDL3;
 
 namespace Tilvane.Desktop;
@@ -24,11 +25,12 @@ internal static class Program
     {
         NativeHeap.Tune();
 
-        // The splash picture and the JSON set-up are made on workers while the window opens.
+        // The splash picture, the JSON set-up and the window's icon are made on workers while the window opens.
         GameLaunch.Prepare();
+        var icon = WindowIcon.DecodeAhead();
         try
         {
-            return Run(DesktopOptions.Parse(args));
+            return Run(DesktopOptions.Parse(args), icon);
         }
         catch (StartupException e)
         {
@@ -44,16 +46,36 @@ internal static class Program
         }
     }
 
-    private static int Run(DesktopOptions options)
+    private static int Run(DesktopOptions options, Task<IconPixels> icon)
     {
-        var home = HomeFolder.Prepare(options.Home ?? HomeFolder.DefaultPath());
-        using var instance = InstanceLock.Acquire(home);
-        using var log = HostLog.Open(home);
-        using var signals = new QuitSignals();
-        log.Write($"starting with the home folder {home}");
+        // The home folder is claimed and its log opened on a worker while SDL starts here: neither needs the other.
+        // When both fail, the home's problem is the one told, as when it was claimed first.
+        var claiming = BackgroundWork.Run(() => ClaimedHome.Claim(options.Home ?? HomeFolder.DefaultPath()));
+        var noDisplay = DesktopWindow.StartVideo();
+        ClaimedHome claimed;
         try
         {
-            return RunWindow(options, home, log, signals);
+            claimed = claiming.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            if (noDisplay is null)
+            {
+                DesktopWindow.StopVideo();
+            }
+
+            throw;
+        }
+
+        using var home = claimed;
+        if (noDisplay is not null)
+        {
+            throw new StartupException(noDisplay);
+        }
+
+        try
+        {
+            return RunWindow(options, icon, home.Path, home.Log, home.Signals);
         }
         catch (Exception e) when (e is not StartupException)
         {
@@ -62,9 +84,9 @@ internal static class Program
         }
     }
 
-    private static int RunWindow(DesktopOptions options, string home, HostLog log, QuitSignals signals)
+    private static int RunWindow(DesktopOptions options, Task<IconPixels> icon, string home, HostLog log, QuitSignals signals)
     {
-        using var window = DesktopWindow.Open(options.Renderer, GameSurface.Size, log);
+        using var window = DesktopWindow.Open(options.Renderer, GameSurface.Size, icon, log);
         // Without a server named, the built-in catalogue answers in-process: the game is online with no network.
         using var content = options.Server is null ? new ContentHandler() : null;
         using var launch = new GameLaunch(new LaunchOptions
@@ -73,6 +95,7 @@ internal static class Program
             Server = options.Server,
             ContentHandler = content,
             Link = options.Link,
+            PrepareCodeAhead = true,
             DarkMode = SystemDarkMode(),
             Language = DeviceLanguage.Read(),
             UrlOpener = static url => SDL_OpenURL(url),

@@ -24,22 +24,32 @@ internal sealed unsafe partial class DesktopWindow : IDisposable
     /// <summary>The colour of the bars beside the surface when the window's shape differs from it.</summary>
     public SKColor BarColor { get; set; } = SKColors.Black;
 
-    /// <summary>Opens the window, still hidden until <see cref="Run"/>, with the renderer the options ask for.</summary>
-    /// <exception cref="StartupException">There is no display, or the renderer asked for cannot be had.</exception>
-    public static DesktopWindow Open(RendererChoice choice, SKSizeI surface, HostLog log)
+    /// <summary>Starts SDL's video and events, before <see cref="Open"/>; null when it started, else why not.</summary>
+    public static string? StartVideo()
     {
         // The game's own handlers turn signals into a quit that saves first.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
-        {
-            throw new StartupException($"there is no display to open a window on ({SDL_GetError()})");
-        }
+        return SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS)
+            ? null
+            : $"there is no display to open a window on ({SDL_GetError()})";
+    }
 
+    /// <summary>Lets go of SDL started by <see cref="StartVideo"/> when no window is opened after all.</summary>
+    public static void StopVideo() => SDL_Quit();
+
+    /// <summary>
+    /// Opens the window over the SDL that <see cref="StartVideo"/> started, still hidden until <see cref="Run"/>,
+    /// with the renderer the options ask for and the icon decoded meanwhile (<see cref="WindowIcon.DecodeAhead"/>).
+    /// Closing the window stops SDL again, as does a failure to open it.
+    /// </summary>
+    /// <exception cref="StartupException">The renderer asked for cannot be had.</exception>
+    public static DesktopWindow Open(RendererChoice choice, SKSizeI surface, Task<IconPixels> icon, HostLog log)
+    {
         var window = new DesktopWindow(log);
         try
         {
-            window.Create(choice, surface);
+            window.Create(choice, surface, icon);
             return window;
         }
         catch
@@ -62,7 +72,7 @@ internal sealed unsafe partial class DesktopWindow : IDisposable
         SDL_Quit();
     }
 
-    private void Create(RendererChoice choice, SKSizeI surface)
+    private void Create(RendererChoice choice, SKSizeI surface, Task<IconPixels> icon)
     {
         var (width, height) = OpeningSize(surface);
         switch (choice)
@@ -88,7 +98,7 @@ internal sealed unsafe partial class DesktopWindow : IDisposable
         }
 
         SDL_SetWindowMinimumSize(_window, MinimumWidth, MinimumHeight);
-        WindowIcon.Apply(_window, _log);
+        WindowIcon.Apply(_window, icon, _log);
         int pixelWidth, pixelHeight;
         SDL_GetWindowSizeInPixels(_window, &pixelWidth, &pixelHeight);
         _log.Write($"window {width}x{height} ({pixelWidth}x{pixelHeight} pixels), renderer {_renderer!.Description}");

@@ -11,6 +11,7 @@ using Tilvane.Engine.Hosting;
 using Tilvane.Engine.Input;
 using Tilvane.Engine.Net;
 using Tilvane.Engine.Storage;
+using Tilvane.Engine.Threading;
 using Tilvane.Engine.Tweens;
 using Tilvane.Engine.Ui.Layout;
 using Tilvane.Platform;
@@ -38,6 +39,9 @@ public sealed partial class GameLaunch : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         Options = options;
+
+        // The content's request client (the HTTP stack's first use) is made on a worker while the rest is composed.
+        var requests = BackgroundWork.Run(() => new RequestClient(options.ContentHandler));
 
         Home = Path.GetFullPath(options.Home);
         Directory.CreateDirectory(Home);
@@ -81,7 +85,7 @@ public sealed partial class GameLaunch : IDisposable
         BootRoot = BootScene.Load(Host.World, IsDark);
 
         // The content's requests and packaged files, and the start-up that runs over the next frames.
-        Requests = new RequestClient(options.ContentHandler);
+        Requests = requests.GetAwaiter().GetResult();
         var packaged = new PackagedFiles();
         var fonts = BootRoot.AddComponent(new FontsSystem());
         LayoutsAhead = MainScene.ReadLayoutsAhead();
@@ -92,6 +96,7 @@ public sealed partial class GameLaunch : IDisposable
             DataFolder = DataFolder,
             Requests = Requests,
             Packaged = packaged,
+            PrepareCodeAhead = options.PrepareCodeAhead,
             MainScene = (project, scene) => MainScene.Build(project, scene, LayoutsAhead),
         });
     }

@@ -21,6 +21,9 @@ public sealed record LaunchOptions
     /// <summary>The device's language as a two-letter code; null when the host cannot tell.</summary>
     public string? Language { get; init; }
 
+    /// <summary>Readies the game's code on a worker while start-up waits for the remote values.</summary>
+    public bool PrepareCodeAhead { get; init; }
+
     /// <summary>Opens an http, https or mailto link outside the game; null only records the links.</summary>
     public Func<string, bool>? UrlOpener { get; init; }
 }

@@ -90,6 +90,15 @@ public sealed partial class MainManager
         FirebaseManager.Initialize();
         yield return BoundedWait(static () => FirebaseManager.IsStartFinished && RemoteConfigManager.IsInitialized,
             _services.ServicesWaitSeconds, "the outside services");
+
+        // The main thread now waits for the remote values, a quarter second at least unless they are active already;
+        // a worker readies the code of the main scene meanwhile. Started any sooner, it would slow the library's
+        // first build, which lands in the frame that hears the services' check.
+        if (_services.PrepareCodeAhead)
+        {
+            CodeReady = CodeAhead.Start(CodeAhead.GameAssemblies);
+        }
+
         yield return WaitingRemoteConfig();
 
         BooksManager!.LoadLocalInfo(BooksManager.SetBooks);
@@ -170,6 +179,9 @@ public sealed partial class MainManager
             world.UnloadScene(boot);
         }
     }
+
+    /// <summary>The readying of the game's code started as the remote values are awaited; null when not asked for.</summary>
+    public Task<int>? CodeReady { get; private set; }
 
     /// <summary>The main scene's own scope; null until the main scene is loaded.</summary>
     public Scope? MainSceneScope { get; private set; }

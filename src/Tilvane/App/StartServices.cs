@@ -31,6 +31,12 @@ public sealed class StartServices
     /// <summary>Makes the main scene's roots and its scope under the project scope, in the scene given.</summary>
     public required Func<Scope, Scene, Scope> MainScene { get; init; }
 
+    /// <summary>
+    /// Whether the game's code is readied on a worker while start-up waits for the remote values (see
+    /// <see cref="CodeAhead"/>): worth it where the code is compiled ahead, as in the published window.
+    /// </summary>
+    public bool PrepareCodeAhead { get; init; }
+
     /// <summary>The bound of the wait for the player's record.</summary>
     public float UserDataWaitSeconds { get; init; } = DefaultWaitSeconds;
 
