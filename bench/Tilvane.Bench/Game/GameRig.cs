@@ -37,7 +37,7 @@ internal sealed class GameRig : IDisposable
         _clock = new ManualClockSource(now);
         Clock.Source = _clock;
         GameRandom.Seed(1);
-        Game = new GameLaunch(new LaunchOptions { Home = home, ContentHandler = _content });
+        Game = new GameLaunch(new LaunchOptions { Home = home, ContentHandler = _content, PrepareCodeAhead = true });
         _surface = SKSurface.Create(new SKImageInfo(Width, Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul))
             ?? throw new InvalidOperationException("No CPU surface could be made.");
     }

@@ -41,6 +41,14 @@ internal static class PlayBench
             return 1;
         }
 
+        // The game readies its code on a worker while it starts, as the desktop's does; a player's first level
+        // begins after that, and so do the frames measured here.
+        if (rig.Game.Start.CodeReady is { } code && !rig.FramesUntil(() => code.IsCompleted, 60))
+        {
+            Console.Error.WriteLine("the game's code was not ready within a minute");
+            return 1;
+        }
+
         rig.Frames(120);
         Console.WriteLine("play: the game at 567x1008 on the CPU, a 10 x 10 board");
         var drag = Drag(rig, bare, out var bytesPerFrame, out var drawnShare);

@@ -5,8 +5,9 @@ using Tilvane.Engine.Threading;
 namespace Tilvane.App;
 
 /// <summary>
-/// Gets the game's own methods ready to run on a worker while start-up waits for the remote values, so the frame
-/// that builds the main scene does not pay for readying each of its first calls itself.
+/// Gets the game's own methods ready to run on a worker while start-up waits for the remote values, so the frames
+/// that run a lot of code for the first time (the main scene's build, a level's last drop, the win window's opening,
+/// the consent answer that starts the ads) do not pay for readying each of their first calls themselves.
 /// </summary>
 /// <remarks>
 /// Readying a method resolves its compiled code (or compiles it) and the types it names; it runs none of it, no
@@ -18,7 +19,7 @@ public static class CodeAhead
     private const BindingFlags Declared =
         BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    /// <summary>The assemblies whose code the main scene runs: the game, its services and the engine.</summary>
+    /// <summary>The assemblies whose code the game runs: the game, its services and the engine.</summary>
     public static Assembly[] GameAssemblies =>
         [typeof(CodeAhead).Assembly, typeof(Platform.PlatformServices).Assembly, typeof(Engine.Scenes.World).Assembly];
 
@@ -33,21 +34,30 @@ public static class CodeAhead
     public static int Prepare(IReadOnlyList<Assembly> assemblies)
     {
         ArgumentNullException.ThrowIfNull(assemblies);
-        return Prepare(assemblies.SelectMany(TypesOf));
+        return Prepare(assemblies.SelectMany(TypesOf).Where(static type => !type.IsNested));
     }
 
-    /// <summary>Readies the methods and constructors of the closed types given; how many were readied.</summary>
+    /// <summary>
+    /// Readies the methods and constructors of the closed types given and of the types nested in them (closures,
+    /// iterators and state machines among them); how many were readied.
+    /// </summary>
     public static int Prepare(IEnumerable<Type> types)
     {
         ArgumentNullException.ThrowIfNull(types);
         var prepared = 0;
         foreach (var type in types)
         {
-            if (type.ContainsGenericParameters)
-            {
-                continue;
-            }
+            prepared += PrepareType(type);
+        }
 
+        return prepared;
+    }
+
+    private static int PrepareType(Type type)
+    {
+        var prepared = 0;
+        if (!type.ContainsGenericParameters)
+        {
             foreach (var method in type.GetMethods(Declared))
             {
                 prepared += TryPrepare(method) ? 1 : 0;
@@ -59,23 +69,33 @@ public static class CodeAhead
             }
         }
 
+        foreach (var nested in type.GetNestedTypes(Declared))
+        {
+            prepared += PrepareType(nested);
+        }
+
         return prepared;
     }
 
     private static bool TryPrepare(MethodBase method)
     {
-        if (method.IsAbstract || method.ContainsGenericParameters)
+        if (method.IsAbstract || method.ContainsGenericParameters ||
+            method.GetMethodImplementationFlags().HasFlag(MethodImplAttributes.InternalCall) ||
+            (method.Attributes & MethodAttributes.PinvokeImpl) != 0)
         {
             return false;
         }
 
         try
         {
+            // A method that implements an interface is compiled only once its entry point has been asked for.
+            _ = method.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
             return true;
         }
         catch (Exception exception) when (exception is ArgumentException or TypeLoadException or MissingMemberException
-                                              or BadImageFormatException or NotSupportedException or InvalidProgramException)
+                                              or BadImageFormatException or NotSupportedException or InvalidProgramException
+                                              or InvalidOperationException)
         {
             return false;
         }

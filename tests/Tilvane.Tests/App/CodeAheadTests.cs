@@ -1,6 +1,8 @@
+using System.Runtime;
 using Tilvane.App;
 using Tilvane.Content.Serving;
 using Tilvane.Engine;
+using Tilvane.Engine.Threading;
 using Tilvane.Services.Startup;
 using Tilvane.Tests.Engine;
 
@@ -25,6 +27,21 @@ public sealed class CodeAheadTests : IDisposable
         // Open<> is left for its type arguments.
         Assert.Equal(8, prepared);
         Assert.Equal(0, CountedRuns.Value);
+    }
+
+    [Fact]
+    public async Task Code_readied_on_a_worker_is_not_compiled_again_by_its_first_calls()
+    {
+        Assert.True(await BackgroundWork.Run(() => CodeAhead.Prepare([typeof(FirstRun)])) > 0);
+        Assert.False(_firstRunInitialized, "readying ran the type's initializer");
+
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var sum = FirstRun.Run(new FirstRun(), 3);
+        var compiledHere = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal(16, sum);
+        Assert.True(_firstRunInitialized);
+        Assert.Equal(0, compiledHere);
     }
 
     [Fact]
@@ -97,5 +114,47 @@ public sealed class CodeAheadTests : IDisposable
     private abstract class Shape
     {
         public abstract double Area();
+    }
+
+    private static bool _firstRunInitialized;
+
+    private interface ICounted
+    {
+        int Count(int value);
+    }
+
+    // Run by one test only, so nothing else in the process has compiled it: a plain method, an interface's method,
+    // a type initializer, a lambda and an iterator.
+    private sealed class FirstRun : ICounted
+    {
+        private static readonly int Offset;
+
+        static FirstRun()
+        {
+            Offset = 1;
+            _firstRunInitialized = true;
+        }
+
+        public static int Run(ICounted counted, int value)
+        {
+            Func<int, int> twice = static number => number * 2;
+            var sum = Plain(value) + counted.Count(value) + twice(value);
+            foreach (var step in Steps(value))
+            {
+                sum += step;
+            }
+
+            return sum;
+        }
+
+        public int Count(int value) => value + Offset;
+
+        private static int Plain(int value) => value - 1;
+
+        private static IEnumerable<int> Steps(int value)
+        {
+            yield return value;
+            yield return Offset;
+        }
     }
 }

@@ -1,37 +1,12 @@
-using Tilvane.Board;
-using Tilvane.Board.Views.Field;
-using Tilvane.Board.Views.Zoom;
-using Tilvane.Catalogue;
-using Tilvane.Catalogue.Progress;
 using Tilvane.Catalogue.Records;
-using Tilvane.Core.AppState;
-using Tilvane.Core.Colors;
-using Tilvane.Core.Extensions;
-using Tilvane.Core.Timers;
-using Tilvane.Device.SafeArea;
-using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Scenes;
 using Tilvane.Engine.Threading;
 using Tilvane.Engine.Tweens;
-using Tilvane.Engine.Ui;
-using Tilvane.Game.Boosters;
-using Tilvane.Game.Onboarding;
 using Tilvane.Game.Rules;
 using Tilvane.Game.Session;
 using Tilvane.Monetization;
 using Tilvane.Monetization.Ads;
-using Tilvane.Monetization.Consent;
-using Tilvane.Monetization.Wallet;
-using Tilvane.Monetization.Wallet.Views;
-using Tilvane.Platform;
-using Tilvane.Platform.Ads;
-using Tilvane.Platform.Analytics;
-using Tilvane.Platform.Consent;
-using Tilvane.Platform.Device;
-using Tilvane.Platform.Overlays;
-using Tilvane.Services.Analytics;
 using Tilvane.Services.Remote;
-using Tilvane.UiKit.Widgets;
 using Tilvane.Windows.Dialogs;
 using Tilvane.Windows.Framework;
 using Tilvane.Windows.Lose;
@@ -43,26 +18,6 @@ namespace Tilvane.App.Main;
 /// <summary>The windows a level asks for, opened on the one window stack.</summary>
 public sealed class LevelWindows : ILevelWindows
 {
-    // What a win runs for the first time: the level's end, the win window and its entrance, and the consent answer
-    // that starts the ads and their banner.
-    private static readonly Type[] WinRuns =
-    [
-        typeof(GameController), typeof(BlocksGameplay), typeof(AGameplay), typeof(FieldBoard), typeof(FieldController),
-        typeof(PinchableScrollRect), typeof(BoostersManager), typeof(MainTimer), typeof(OnboardingController),
-        typeof(ProgressManager), typeof(ProgressFolder), typeof(BlocksLevelProgress), typeof(UserDataModel),
-        typeof(ShopContainer), typeof(AnalyticsController), typeof(GameEnumExtensions), typeof(AnalyticsParameter),
-        typeof(RemoteConfigManager), typeof(RemoteConfigValue), typeof(RemoteValueValidators), typeof(RemoteInfo),
-        typeof(WindowsManager), typeof(LevelWindows), typeof(BaseWindow), typeof(BaseWindowAnimatedAlpha),
-        typeof(WinWindow), typeof(WinWindowAnimation), typeof(WinWindowBottomPanelView), typeof(ContinueButtonView),
-        typeof(CoinsPanelAnimation), typeof(CurrencyExtensions), typeof(Rotator), typeof(ParticleEmitter), typeof(Texture),
-        typeof(StringExtensions), typeof(IEnumerableExtensions), typeof(Color32), typeof(CategoriesModel),
-        typeof(LocalizedText), typeof(Tween), typeof(TweenSettings), typeof(RectTweens),
-        typeof(ConsentEntry), typeof(VantrelGoogleConsent), typeof(LocalConsent), typeof(ApplicationData),
-        typeof(AdsManager), typeof(ApplovinWrapper), typeof(ApplovinKeys), typeof(Monetization.Ads.Logger),
-        typeof(PlatformServices), typeof(LocalDevice), typeof(LocalAds), typeof(AdInfo), typeof(OverlayCard),
-        typeof(ABannerArea),
-    ];
-
     private ShadowWindow? _shadow;
 
     private static WindowsManager? Stack => MainManager.WindowsManager;
@@ -126,7 +81,6 @@ public sealed class LevelWindows : ILevelWindows
 
     public void PrepareWin()
     {
-        _ = CodeAhead.Compile(WinRuns);
         if (Stack is { } stack)
         {
             stack.GetWindow<WinWindow>();
