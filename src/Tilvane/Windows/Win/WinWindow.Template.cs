@@ -170,7 +170,10 @@ public sealed partial class WinWindow
         picture.Rect.OffsetMax = new Vector2(-WinWindowAnimation.Offset, -WinWindowAnimation.Offset);
         animation._rawImageCanvasGroup = picture.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         window._mainImage = picture.AddComponent(new RawImage { Shape = ImageShape.RoundedRect, CornerRadius = PictureRadius, RaycastTarget = false });
-        picture.AddComponent(new CachedLayer());
+
+        // The picture comes in and goes out with fades (the window's, its own); one graphic fades the same whole,
+        // so each frame of a fade copies the kept picture instead of scaling the picture down again.
+        picture.AddComponent(new CachedLayer { FadesAsOne = true });
     }
 
     private static void BackCard(Node parent, float tilt, float shift)

@@ -17,6 +17,9 @@ public sealed class WinWindowDrawingTests
     // The confetti has fallen by then; the shine and the save button's pulse go on.
     private const double SettleSeconds = 20;
 
+    // More than the window's fade-in takes.
+    private const int EntranceFrames = 120;
+
     // A little more than one round of the save button's pulse and its rest.
     private const int PulseRoundFrames = 400;
 
@@ -66,6 +69,45 @@ public sealed class WinWindowDrawingTests
 
         Assert.True(pulsed, "the save button did not pulse");
         Assert.Equal(before, layers.Select(l => (l.RecordCount, l.DirectCount)).ToList());
+    }
+
+    [Fact]
+    public void While_the_window_fades_in_the_picture_is_copied_from_its_kept_picture()
+    {
+        using var w = new WinFixture { Online = false };
+        var window = w.OpenWin(WinFixture.Coins(155, 15), settle: false);
+        var fade = window.Node.GetComponent<CanvasGroup>()!;
+        var layer = window.Node.Find("Stage/MainImage/Picture")!.GetComponent<CachedLayer>()!;
+        var cached = new Renderer();
+        var faded = 0;
+        var compared = false;
+        for (var frame = 0; frame < EntranceFrames && fade.Alpha < 1f; frame++)
+        {
+            w.Frames(1);
+            if (fade.Alpha is <= 0f or >= 1f)
+            {
+                Render(w.World, cached).Dispose();
+                continue;
+            }
+
+            faded++;
+            if (!compared && fade.Alpha >= 0.5f)
+            {
+                // Halfway in, the picture laid over at the window's alpha shows what drawing it faded would.
+                compared = true;
+                using var expected = Render(w.World, new Renderer { UseCachedLayers = false });
+                using var frameShot = Render(w.World, cached);
+                var difference = MaxDifference(expected, frameShot);
+                Assert.True(difference <= Tolerance, $"pixels differ by up to {difference}");
+                continue;
+            }
+
+            Render(w.World, cached).Dispose();
+        }
+
+        Assert.True(faded > 2 && compared, $"the window faded in over {faded} frames");
+        Assert.Equal(0, layer.DirectCount);
+        Assert.Equal(1, layer.RecordCount);
     }
 
     private static int MaxDifference(SKBitmap a, SKBitmap b)
