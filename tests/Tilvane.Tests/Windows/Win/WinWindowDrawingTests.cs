@@ -2,6 +2,7 @@ using SkiaSharp;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Ui;
 using Tilvane.Tests.Engine;
+using Tilvane.Windows.Win;
 using static Tilvane.Tests.Engine.Ui.UiFixture;
 
 namespace Tilvane.Tests.Windows.Win;
@@ -19,6 +20,14 @@ public sealed class WinWindowDrawingTests
 
     // More than the window's fade-in takes.
     private const int EntranceFrames = 120;
+
+    // More than the whole entrance takes, the consent step included.
+    private const int WholeEntranceFrames = 600;
+
+    private const float HalfShown = 0.5f;
+
+    // The shine drawn alone, small: its middle is a pixel of its own.
+    private const int ShineSample = 260;
 
     // A little more than one round of the save button's pulse and its rest.
     private const int PulseRoundFrames = 400;
@@ -108,6 +117,38 @@ public sealed class WinWindowDrawingTests
         Assert.True(faded > 2 && compared, $"the window faded in over {faded} frames");
         Assert.Equal(0, layer.DirectCount);
         Assert.Equal(1, layer.RecordCount);
+    }
+
+    [Fact]
+    public void While_the_card_grows_into_place_the_shine_leaves_out_only_what_the_card_covers()
+    {
+        using var w = new WinFixture { Online = false };
+        var window = w.OpenWin(WinFixture.Coins(155, 15), settle: false);
+        var card = window.Node.Find("Stage/MainImage")!.Rect;
+        var shine = window.Node.Find("Shine")!;
+        var rays = shine.GetComponent<Rays>()!;
+        // The card rises to its place off the shine's middle as it grows (here it keeps its size).
+        var growing = false;
+        for (var frame = 0; frame < WholeEntranceFrames && !growing; frame++)
+        {
+            w.Frames(1);
+            var y = card.AnchoredPosition.Y;
+            growing = y > 0f && y < WinWindowAnimation.ImageEndPosY && CanvasGroup.AlphaOf(shine) > HalfShown;
+        }
+
+        Assert.True(growing, "the card never grew into place");
+
+        // The middle of the shine lies deep under the card, so it is not painted.
+        var renderer = new Renderer();
+        var alone = renderer.RenderToTexture(shine, ShineSample, ShineSample);
+        Assert.Equal(0f, alone.GetPixel(ShineSample / 2, ShineSample / 2).A);
+        alone.Destroy();
+
+        // Around the card the screen is what the whole shine under it gives.
+        using var covered = Render(w.World, new Renderer { UseCachedLayers = false });
+        rays.Cover = null;
+        using var whole = Render(w.World, new Renderer { UseCachedLayers = false });
+        Assert.Equal(0, MaxDifference(whole, covered));
     }
 
     private static int MaxDifference(SKBitmap a, SKBitmap b)
