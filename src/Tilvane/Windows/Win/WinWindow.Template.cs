@@ -157,9 +157,10 @@ public sealed partial class WinWindow
         animation._mainImageCanvasGroup = card.AddComponent(new CanvasGroup());
 
         // The save button's pulse over and over redraws the stage around it; the card's soft shadow and the picture
-        // keep their own pictures, so those frames copy them instead of painting them again.
+        // keep their own pictures, so those frames copy them instead of painting them again. While the card grows
+        // into place its picture grows with it.
         var face = Kit.Filling("Face", card);
-        face.AddComponent(new CachedLayer());
+        face.AddComponent(new CachedLayer { StretchesWhileChanging = true });
         Kit.SoftShadow(face, KitSizes.ShadowBlur, KitSizes.ShadowDrop, KitColors.Shadow);
         var surface = Kit.Paint(face, new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius }, KitColors.Card);
         surface.RaycastTarget = true;
@@ -172,8 +173,9 @@ public sealed partial class WinWindow
         window._mainImage = picture.AddComponent(new RawImage { Shape = ImageShape.RoundedRect, CornerRadius = PictureRadius, RaycastTarget = false });
 
         // The picture comes in and goes out with fades (the window's, its own); one graphic fades the same whole,
-        // so each frame of a fade copies the kept picture instead of scaling the picture down again.
-        picture.AddComponent(new CachedLayer { FadesAsOne = true });
+        // so each frame of a fade copies the kept picture instead of scaling the picture down again. Like the card
+        // it rises and grows into place as its kept picture.
+        picture.AddComponent(new CachedLayer { FadesAsOne = true, StretchesWhileChanging = true });
     }
 
     private static void BackCard(Node parent, float tilt, float shift)

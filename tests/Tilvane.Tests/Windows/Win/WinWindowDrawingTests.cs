@@ -18,6 +18,9 @@ public sealed class WinWindowDrawingTests
     // The confetti has fallen by then; the shine and the save button's pulse go on.
     private const double SettleSeconds = 20;
 
+    // A kept picture inside another, copied once more, may round a few pixels further.
+    private const int NestedTolerance = Tolerance + 2;
+
     // More than the window's fade-in takes.
     private const int EntranceFrames = 120;
 
@@ -149,6 +152,73 @@ public sealed class WinWindowDrawingTests
         rays.Cover = null;
         using var whole = Render(w.World, new Renderer { UseCachedLayers = false });
         Assert.Equal(0, MaxDifference(whole, covered));
+    }
+
+    [Fact]
+    public void Once_the_card_is_in_place_its_pictures_are_painted_on_a_worker_and_the_stage_keeps_none_of_their_stand_ins()
+    {
+        using var w = new WinFixture { Online = false };
+        var window = w.OpenWin(WinFixture.Coins(155, 15), settle: false);
+        var card = window.Node.Find("Stage/MainImage")!.Rect;
+        var stage = window.Node.Find("Stage")!.GetComponent<CachedLayer>()!;
+        string[] parts = ["Cards", "Face", "Picture"];
+        var cached = new Renderer();
+        var painted = new List<string>();
+        var lowered = false;
+        var moved = false;
+        var compared = false;
+        for (var frame = 0; frame < WholeEntranceFrames && !compared; frame++)
+        {
+            w.Frames(1);
+            // The card first settles from where the board had it, and later rises into its place.
+            lowered |= card.AnchoredPosition.Y == 0f;
+            moved |= lowered && card.AnchoredPosition.Y > 0f;
+            var reused = stage.ReuseCount;
+            using var shot = Render(w.World, cached);
+            if (!moved)
+            {
+                continue;
+            }
+
+            painted.AddRange(cached.LastRecords.Select(r => r.Node).Where(parts.Contains));
+
+            // The stage as kept once everything in it has its own new picture shows what drawing it all would.
+            if (stage.ReuseCount > reused && card.AnchoredPosition.Y == WinWindowAnimation.ImageEndPosY)
+            {
+                compared = true;
+                using var expected = Render(w.World, new Renderer { UseCachedLayers = false });
+                var difference = MaxDifference(expected, shot);
+                Assert.True(difference <= NestedTolerance, $"pixels differ by up to {difference}: {DifferingArea(expected, shot)}");
+            }
+        }
+
+        Assert.True(moved && compared, "the card never came to rest in place");
+        Assert.Empty(painted);
+    }
+
+    /// <summary>How many pixels differ by more than the tolerance, and the box round them.</summary>
+    private static string DifferingArea(SKBitmap a, SKBitmap b)
+    {
+        int n = 0, minX = 9999, minY = 9999, maxX = 0, maxY = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                var p = a.GetPixel(x, y);
+                var q = b.GetPixel(x, y);
+                var d = Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)), Math.Abs(p.Blue - q.Blue));
+                if (d > Tolerance)
+                {
+                    n++;
+                    minX = Math.Min(minX, x);
+                    minY = Math.Min(minY, y);
+                    maxX = Math.Max(maxX, x);
+                    maxY = Math.Max(maxY, y);
+                }
+            }
+        }
+
+        return $"{n} pixels in {minX},{minY} to {maxX},{maxY}";
     }
 
     private static int MaxDifference(SKBitmap a, SKBitmap b)
