@@ -196,6 +196,36 @@ public sealed class WinWindowDrawingTests
         Assert.Empty(painted);
     }
 
+    [Fact]
+    public void The_save_button_pulses_in_the_frames_the_shine_steps_in_and_lets_the_window_sleep_between_them()
+    {
+        using var w = new WinFixture { Online = false };
+        var window = w.OpenWin(WinFixture.Coins(155, 15));
+        w.Seconds(SettleSeconds);
+        var button = window.Node.Find("Stage/MainImage/Card/Band/SaveAndLike/Download/DownloadButton")!.Rect;
+        var shine = window.Node.Find("Shine")!.Rect;
+        var pulsed = 0;
+        var apart = 0;
+        var awake = 0;
+        for (var frame = 0; frame < PulseRoundFrames; frame++)
+        {
+            var scale = button.LocalScale;
+            var turn = shine.LocalRotation;
+            w.Frames(1);
+            var moved = button.LocalScale != scale;
+            pulsed += moved ? 1 : 0;
+            apart += moved && shine.LocalRotation == turn ? 1 : 0;
+
+            // As after drawing the frame: the window may sleep until the shine's next step.
+            w.World.ClearRedraw();
+            awake += w.World.IdleSeconds() <= 0d ? 1 : 0;
+        }
+
+        Assert.True(pulsed > 0, "the save button did not pulse");
+        Assert.Equal(0, apart);
+        Assert.Equal(0, awake);
+    }
+
     /// <summary>How many pixels differ by more than the tolerance, and the box round them.</summary>
     private static string DifferingArea(SKBitmap a, SKBitmap b)
     {
