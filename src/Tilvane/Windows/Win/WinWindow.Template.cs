@@ -157,10 +157,11 @@ public sealed partial class WinWindow
         animation._mainImageCanvasGroup = card.AddComponent(new CanvasGroup());
 
         // The save button's pulse over and over redraws the stage around it; the card's soft shadow and the picture
-        // keep their own pictures, so those frames copy them instead of painting them again. While the card grows
-        // into place its picture grows with it.
+        // keep their own pictures, so those frames copy them instead of painting them again. The face fades in whole
+        // and, while the card grows into place, its picture grows with it: a picture kept with the fade's alpha in
+        // it would be stretched at that alpha.
         var face = Kit.Filling("Face", card);
-        face.AddComponent(new CachedLayer { StretchesWhileChanging = true });
+        face.AddComponent(new CachedLayer { FadesAsOne = true, StretchesWhileChanging = true });
         Kit.SoftShadow(face, KitSizes.ShadowBlur, KitSizes.ShadowDrop, KitColors.Shadow);
         var surface = Kit.Paint(face, new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius }, KitColors.Card);
         surface.RaycastTarget = true;

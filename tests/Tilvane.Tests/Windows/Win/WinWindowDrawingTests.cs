@@ -29,6 +29,10 @@ public sealed class WinWindowDrawingTests
 
     private const float HalfShown = 0.5f;
 
+    // A kept picture drawn moved by a fraction of a pixel softens its sharp edges; a part drawn wrong shows far more.
+    private const int StretchTolerance = 16;
+    private const float StretchedShare = 0.01f;
+
     // The shine drawn alone, small: its middle is a pixel of its own.
     private const int ShineSample = 260;
 
@@ -123,7 +127,7 @@ public sealed class WinWindowDrawingTests
     }
 
     [Fact]
-    public void While_the_card_grows_into_place_the_shine_leaves_out_only_what_the_card_covers()
+    public void While_the_card_grows_into_place_it_moves_as_its_kept_pictures_and_the_shine_leaves_out_only_what_it_covers()
     {
         using var w = new WinFixture { Online = false };
         var window = w.OpenWin(WinFixture.Coins(155, 15), settle: false);
@@ -132,14 +136,27 @@ public sealed class WinWindowDrawingTests
         var rays = shine.GetComponent<Rays>()!;
         // The card rises to its place off the shine's middle as it grows (here it keeps its size).
         var growing = false;
+        var cachedRenderer = new Renderer();
+        SKBitmap? cachedGrowth = null;
         for (var frame = 0; frame < WholeEntranceFrames && !growing; frame++)
         {
             w.Frames(1);
+            cachedGrowth?.Dispose();
+            cachedGrowth = Render(w.World, cachedRenderer);
             var y = card.AnchoredPosition.Y;
             growing = y > 0f && y < WinWindowAnimation.ImageEndPosY && CanvasGroup.AlphaOf(shine) > HalfShown;
         }
 
         Assert.True(growing, "the card never grew into place");
+        using var growthShot = cachedGrowth!;
+
+        // Drawn from kept pictures that move with the card, the frame is what drawing it all would give but for the
+        // edges their resampling softens.
+        using (var plain = Render(w.World, new Renderer { UseCachedLayers = false }))
+        {
+            var apart = CountDiffering(plain, growthShot, StretchTolerance);
+            Assert.True(apart < plain.Width * plain.Height * StretchedShare, $"{apart} pixels differ by more than {StretchTolerance}");
+        }
 
         // The middle of the shine lies deep under the card, so it is not painted.
         var renderer = new Renderer();
@@ -224,6 +241,22 @@ public sealed class WinWindowDrawingTests
         Assert.True(pulsed > 0, "the save button did not pulse");
         Assert.Equal(0, apart);
         Assert.Equal(0, awake);
+    }
+
+    /// <summary>How many pixels differ by more than the amount given in a channel.</summary>
+    private static int CountDiffering(SKBitmap a, SKBitmap b, int over)
+    {
+        var n = 0;
+        var left = a.Pixels;
+        var right = b.Pixels;
+        for (var i = 0; i < left.Length; i++)
+        {
+            var p = left[i];
+            var q = right[i];
+            n += Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)), Math.Abs(p.Blue - q.Blue)) > over ? 1 : 0;
+        }
+
+        return n;
     }
 
     /// <summary>How many pixels differ by more than the tolerance, and the box round them.</summary>
