@@ -22,6 +22,12 @@ public sealed partial class Renderer
 
     private const int HiddenKeptPerFrame = 1;
 
+    // Stretched pictures drawn in the frame so far: a layer whose subtree drew one keeps no picture of it.
+    private int _provisional;
+
+    // The world being drawn, told to draw again when a picture painted on a worker is ready to replace a stand-in.
+    private World? _world;
+
     // Hidden layers given a picture in the frame being drawn.
     private int _hiddenKept;
 
@@ -69,6 +75,7 @@ public sealed partial class Renderer
         var reshaped = layer.StretchesWhileChanging && (!matrix.Equals(layer.RecordedMatrix) || DrawBounds(node.Rect) != layer.RecordedBounds);
         layer.TakePrepared(key);
         var use = layer.Decide(key, reshaped);
+        var provisional = _provisional;
         switch (use)
         {
             case LayerUse.Direct:
@@ -83,9 +90,28 @@ public sealed partial class Renderer
                     _drawingThrough = through;
                 }
 
+                if (_provisional != provisional)
+                {
+                    layer.KeepChanging();
+                }
+
                 return;
             case LayerUse.Record:
                 Keep(node, layer, key, fades ? 1f : alpha, cull, layerRoot, clip);
+
+                // A picture that holds a stretched one about to be replaced would keep it for good.
+                if (_provisional != provisional)
+                {
+                    layer.KeepChanging();
+                }
+
+                break;
+            case LayerUse.Settle:
+                if (!layer.IsPreparing(key) && clip.Width > 0 && clip.Height > 0)
+                {
+                    WriteDown(node, layer, key, fades ? 1f : alpha, cull, layerRoot, clip, deviceClip, wake: true);
+                }
+
                 break;
         }
 
@@ -96,8 +122,9 @@ public sealed partial class Renderer
         }
 
         var paint = fades && faded < 1f ? Paints.Fill(new SKColor(255, 255, 255, (byte)Math.Clamp((int)MathF.Round(faded * 255f), 0, 255))) : null;
-        if (use == LayerUse.Stretch)
+        if (use is LayerUse.Stretch or LayerUse.Settle)
         {
+            _provisional++;
             DrawStretched(node, layer, matrix, picture, at, paint);
         }
         else
@@ -127,15 +154,24 @@ public sealed partial class Renderer
         }
 
         _hiddenKept++;
+        WriteDown(node, layer, key, 1f, cull, layerRoot, clip, deviceClip, wake: false);
+    }
+
+    /// <summary>
+    /// Writes the subtree down as drawing commands and has them painted into the layer's next picture on a worker;
+    /// with <paramref name="wake"/> the world draws again once it is done, as the layer shows a stand-in until then.
+    /// </summary>
+    private void WriteDown(Node node, CachedLayer layer, in LayerKey key, float alpha, SKRect cull, bool layerRoot, SKRectI clip, SKRectI deviceClip, bool wake)
+    {
         var started = Stopwatch.GetTimestamp();
         var fading = _fadingLayer;
-        _fadingLayer = node;
+        _fadingLayer = layer.FadesAsOne ? node : null;
         SKPicture commands;
         using (var recorder = new SKPictureRecorder())
         {
             try
             {
-                DrawInto(recorder.BeginRecording(SKRect.Create(clip.Width, clip.Height)), clip, node, layer, 1f, cull, layerRoot);
+                DrawInto(recorder.BeginRecording(SKRect.Create(clip.Width, clip.Height)), clip, node, layer, alpha, cull, layerRoot);
             }
             finally
             {
@@ -147,7 +183,14 @@ public sealed partial class Renderer
 
         var width = clip.Width;
         var height = clip.Height;
-        layer.BeginPreparing(key, BackgroundWork.Run(() => Paint(commands, width, height)), new SKPointI(deviceClip.Left, deviceClip.Top), DrawBounds(node.Rect));
+        var painting = BackgroundWork.Run(() => Paint(commands, width, height));
+        if (wake && _world is { } world)
+        {
+            painting.ContinueWith(static (_, state) => ((World)state!).Context.Post(static done => ((World)done!).MarkRedraw(), state),
+                world, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
+
+        layer.BeginPreparing(key, painting, new SKPointI(deviceClip.Left, deviceClip.Top), DrawBounds(node.Rect));
         _records.Add(new LayerRecord(node.Name + " (written down)", Stopwatch.GetElapsedTime(started).TotalMilliseconds));
     }
 

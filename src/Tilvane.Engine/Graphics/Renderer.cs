@@ -38,6 +38,7 @@ public sealed partial class Renderer
     public void Draw(World world, SKCanvas canvas)
     {
         var size = world.SurfaceSize;
+        _world = world;
         BeginFrame(canvas, Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, size.Y), inlineLayers: false);
         var surface = new SKRect(0, 0, size.X, size.Y);
         var saved = canvas.Save();

@@ -23,6 +23,7 @@ public sealed class CachedLayer : Component
     private int _lastDrawVersion = -1;
     private LayerKey _lastDrawKey;
     private bool _changedAtLastDraw;
+    private bool _stretchedAtLastDraw;
     private Task<PreparedPicture>? _preparing;
     private LayerKey _preparingKey;
     private int _preparingVersion;
@@ -41,7 +42,8 @@ public sealed class CachedLayer : Component
     /// Whether, while the subtree changes frame after frame, its kept picture is drawn stretched from the node's
     /// rect as it was kept to the rect as it is now, instead of the subtree itself; once it holds still it is drawn
     /// into a new picture. A still layer whose rect starts to grow or move is stretched from that first frame on, so
-    /// a growth costs one new picture, when it ends, not a second one where it starts. Meant for a dear part that
+    /// a growth costs one new picture, when it ends, not a second one where it starts; and that one is painted on a
+    /// worker while the stretched picture, now at rest, stands in a frame or two longer. Meant for a dear part that
     /// only grows, moves and fades while it changes (tilted cards with soft shadows that grow into place), where a
     /// stretched picture cannot be told from the real thing.
     /// </summary>
@@ -92,7 +94,9 @@ public sealed class CachedLayer : Component
         var stale = !_hasRecord || _recordedVersion != _version || !_recordedKey.Equals(key);
         var changing = _version != _lastDrawVersion || !_lastDrawKey.Equals(key);
         var wasChanging = _changedAtLastDraw;
+        var stretched = _stretchedAtLastDraw;
         _changedAtLastDraw = changing;
+        _stretchedAtLastDraw = false;
         _lastDrawVersion = _version;
         _lastDrawKey = key;
         if (!stale)
@@ -104,7 +108,16 @@ public sealed class CachedLayer : Component
         if (changing && (wasChanging || reshaped) && StretchesWhileChanging && _image is not null)
         {
             StretchCount++;
+            _stretchedAtLastDraw = true;
             return LayerUse.Stretch;
+        }
+
+        // Come to rest after a stretch, the stretched picture goes on standing in while the new one is painted.
+        if (stretched && !changing && _image is not null)
+        {
+            StretchCount++;
+            _stretchedAtLastDraw = true;
+            return LayerUse.Settle;
         }
 
         if (changing && wasChanging)
@@ -137,8 +150,18 @@ public sealed class CachedLayer : Component
         return true;
     }
 
+    /// <summary>
+    /// Draws the subtree directly in the next frame too: what it drew in this one stood on pictures that are about to
+    /// be replaced, so a picture of it now would not last.
+    /// </summary>
+    internal void KeepChanging()
+    {
+        _version++;
+        _changedAtLastDraw = true;
+    }
+
     /// <summary>Whether a picture for this key and the subtree as it is now is being painted on a worker.</summary>
-    private bool IsPreparing(in LayerKey key) => _preparing is not null && _preparingVersion == _version && _preparingKey.Equals(key);
+    internal bool IsPreparing(in LayerKey key) => _preparing is not null && _preparingVersion == _version && _preparingKey.Equals(key);
 
     /// <summary>Notes a picture being painted on a worker for the key and the subtree as it is now.</summary>
     internal void BeginPreparing(in LayerKey key, Task<PreparedPicture> painting, SKPointI origin, SKRect bounds)
@@ -226,6 +249,9 @@ internal enum LayerUse
     Record,
     Direct,
     Stretch,
+
+    /// <summary>Still stretched, now at rest: its new picture is painted on a worker meanwhile.</summary>
+    Settle,
 }
 
 /// <summary>

@@ -24,6 +24,7 @@ public sealed class Rays : Graphic
     private int _count = 16;
     private float _litShare = 0.5f;
     private Vector2 _covered;
+    private RectTransform? _cover;
     private SKRect _builtFor;
 
     public Rays() => RaycastTarget = false;
@@ -76,6 +77,27 @@ public sealed class Rays : Graphic
         }
     }
 
+    /// <summary>
+    /// An opaque rect in front of the rays that does not turn with them (a card before a turning shine), which may
+    /// move and change size from frame to frame: at each draw the largest rect centred on the rays that lies
+    /// inside it, less <see cref="CoverInset"/> on every side, counts as covered too. Null when nothing is.
+    /// </summary>
+    public RectTransform? Cover
+    {
+        get => _cover;
+        set
+        {
+            if (_cover != value)
+            {
+                _cover = value;
+                MarkChanged();
+            }
+        }
+    }
+
+    /// <summary>How far inside the cover's edge the rays go on being drawn: past its rounded corners and a pixel more.</summary>
+    public float CoverInset { get; set; }
+
     public override void Draw(in DrawContext context)
     {
         var bounds = context.Bounds;
@@ -96,7 +118,7 @@ public sealed class Rays : Graphic
         var clip = canvas.LocalClipBounds;
         var reach = MathF.Sqrt(Square(MathF.Max(bounds.MidX - clip.Left, clip.Right - bounds.MidX)) +
             Square(MathF.Max(bounds.MidY - clip.Top, clip.Bottom - bounds.MidY)));
-        var covered = Math.Min(_covered.X, _covered.Y) / 2f;
+        var covered = MathF.Max(Math.Min(_covered.X, _covered.Y) / 2f, CoveredByCover());
         var radius = Math.Min(bounds.Width, bounds.Height) / 2f;
         for (var ring = 0; ring < Rings; ring++)
         {
@@ -122,6 +144,31 @@ public sealed class Rays : Graphic
     }
 
     private static float Square(float value) => value * value;
+
+    /// <summary>
+    /// Half the smaller side of the largest rect centred on the rays inside the cover as it lies now, in the rays'
+    /// own pixels; zero without a cover or with the middle outside it.
+    /// </summary>
+    private float CoveredByCover()
+    {
+        if (_cover is null || !_cover.Node.ActiveInHierarchy)
+        {
+            return 0f;
+        }
+
+        var card = _cover.WorldBounds;
+        var toWorld = Rect.LocalToWorld;
+        var scale = new Vector2(toWorld.M11, toWorld.M12).Length();
+        if (scale <= 0f)
+        {
+            return 0f;
+        }
+
+        var middle = Rect.WorldBounds.Center;
+        var halfWidth = MathF.Min(middle.X - card.X, card.Right - middle.X);
+        var halfHeight = MathF.Min(middle.Y - card.Y, card.Top - middle.Y);
+        return MathF.Max(0f, (MathF.Min(halfWidth, halfHeight) / scale) - CoverInset);
+    }
 
     protected internal override void OnDestroy() => DropRings();
 

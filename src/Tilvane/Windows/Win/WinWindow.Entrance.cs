@@ -22,11 +22,6 @@ public sealed partial class WinWindow
     private const float AfterInterPause = 0.1f;
     private const float GradientDelay = 0.5f;
     private const float GradientSeconds = 0.1f;
-    private const float DownloadLead = 0.25f;
-    private const float DownloadPulseSeconds = 0.75f;
-    private const float DownloadSettleSeconds = 0.25f;
-    private const float DownloadRest = 4.8f;
-    private const float DownloadPulse = 1.02f;
 
     /// <summary>The close button, the continue buttons and at most one offer, shown as the window appears.</summary>
     private void CompleteShowing()
@@ -153,40 +148,10 @@ public sealed partial class WinWindow
     private void StartDownloadLoop()
     {
         StopDownloadLoop();
-        if (_downloadButton is null)
-        {
-            return;
-        }
-
-        var text = _downloadButton.Rect;
-        var scale = text.LocalScale;
-        var sequence = Tweening.Sequence()
-            .AppendInterval(DownloadLead)
-            .Append(text.ScaleTo(scale * DownloadPulse, DownloadPulseSeconds));
-        if (_downloadBlur is not null)
-        {
-            sequence.Join(_downloadBlur.FadeTo(1f, DownloadPulseSeconds));
-        }
-
-        sequence.Append(text.ScaleTo(scale, DownloadSettleSeconds));
-        if (_downloadBlur is not null)
-        {
-            var blur = _downloadBlur;
-            sequence.AppendCallback(() => blur.FadeTo(0f, DownloadSettleSeconds));
-        }
-
-        _downloadAnim = sequence.AppendInterval(DownloadRest).WithLoops(-1);
+        _savePulse?.Play();
     }
 
-    private void StopDownloadLoop()
-    {
-        _downloadAnim?.Kill();
-        _downloadAnim = null;
-        if (_downloadButton is not null)
-        {
-            _downloadButton.Rect.LocalScale = Vector2.One;
-        }
-    }
+    private void StopDownloadLoop() => _savePulse?.Stop();
 
     private static void SetInteractable(Engine.Ui.Controls.Button? button, bool interactable)
     {

@@ -157,9 +157,11 @@ public sealed partial class WinWindow
         animation._mainImageCanvasGroup = card.AddComponent(new CanvasGroup());
 
         // The save button's pulse over and over redraws the stage around it; the card's soft shadow and the picture
-        // keep their own pictures, so those frames copy them instead of painting them again.
+        // keep their own pictures, so those frames copy them instead of painting them again. The face fades in whole
+        // and, while the card grows into place, its picture grows with it: a picture kept with the fade's alpha in
+        // it would be stretched at that alpha.
         var face = Kit.Filling("Face", card);
-        face.AddComponent(new CachedLayer());
+        face.AddComponent(new CachedLayer { FadesAsOne = true, StretchesWhileChanging = true });
         Kit.SoftShadow(face, KitSizes.ShadowBlur, KitSizes.ShadowDrop, KitColors.Shadow);
         var surface = Kit.Paint(face, new Image { Shape = ImageShape.RoundedRect, CornerRadius = KitSizes.CardRadius }, KitColors.Card);
         surface.RaycastTarget = true;
@@ -170,7 +172,11 @@ public sealed partial class WinWindow
         picture.Rect.OffsetMax = new Vector2(-WinWindowAnimation.Offset, -WinWindowAnimation.Offset);
         animation._rawImageCanvasGroup = picture.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         window._mainImage = picture.AddComponent(new RawImage { Shape = ImageShape.RoundedRect, CornerRadius = PictureRadius, RaycastTarget = false });
-        picture.AddComponent(new CachedLayer());
+
+        // The picture comes in and goes out with fades (the window's, its own); one graphic fades the same whole,
+        // so each frame of a fade copies the kept picture instead of scaling the picture down again. Like the card
+        // it rises and grows into place as its kept picture.
+        picture.AddComponent(new CachedLayer { FadesAsOne = true, StretchesWhileChanging = true });
     }
 
     private static void BackCard(Node parent, float tilt, float shift)
@@ -211,6 +217,7 @@ public sealed partial class WinWindow
             Color = KitColors.Now(KitColors.Tile).WithAlpha(0f),
         });
         window._downloadButton = BandButtonAt(download, "DownloadButton", KitIcon.Download, Middle, 0f, out _);
+        window._savePulse = download.AddComponent(new SavePulse { _target = window._downloadButton.Rect, _glow = window._downloadBlur });
 
         var saved = new Node("Saved", row);
         saved.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(BandButton, BandButton), new Vector2(-BandInset, 0f));

@@ -101,7 +101,7 @@ public sealed partial class WinWindow : BaseWindowAnimatedAlpha
     private bool _isOnboardingCompleteNow;
     private bool _isAddCoins;
     private Routine? _moveCoinsAnimationRoutine;
-    private Sequence? _downloadAnim;
+    private SavePulse? _savePulse;
     private List<Reward> _rewards = [];
     private Routine? _routine;
     private Texture? _shownTexture;

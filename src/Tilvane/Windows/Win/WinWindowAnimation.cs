@@ -125,6 +125,10 @@ public sealed class WinWindowAnimation : Component
         var sequence = Tweening.Sequence();
         Append(sequence, _cardsCanvasGroup, GroupSeconds);
         Join(sequence, _mainImageCanvasGroup, GroupSeconds);
+
+        // From here the card is opaque over the shine's middle, wherever it moves and whatever size it grows to,
+        // so the shine leaves what lies under it unfilled.
+        sequence.AppendCallback(CoverShine);
         if (_mainImageRect is not null)
         {
             sequence.Append(_mainImageRect.SizeTo(ImageEndSize, GroupSeconds));
@@ -132,9 +136,6 @@ public sealed class WinWindowAnimation : Component
         }
 
         Join(sequence, _shineCanvasGroup, GroupSeconds);
-
-        // From here the opaque card stands still over the shine's middle, so the shine leaves that part unfilled.
-        sequence.AppendCallback(CoverShine);
         Append(sequence, _titleCanvasGroup, QuickSeconds);
         Append(sequence, _imageTitleCanvasGroup, QuickSeconds);
         sequence.AppendInterval(ShareDelay);
@@ -174,7 +175,8 @@ public sealed class WinWindowAnimation : Component
     {
         if (_shineRays is not null)
         {
-            _shineRays.Covered = ImageEndSize - new Vector2(CoverInset * 2f, CoverInset * 2f);
+            _shineRays.CoverInset = CoverInset;
+            _shineRays.Cover = _mainImageRect;
         }
     }
 
@@ -182,7 +184,7 @@ public sealed class WinWindowAnimation : Component
     {
         if (_shineRays is not null)
         {
-            _shineRays.Covered = Vector2.Zero;
+            _shineRays.Cover = null;
         }
     }
 

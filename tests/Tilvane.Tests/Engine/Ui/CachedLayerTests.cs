@@ -367,11 +367,33 @@ public sealed class CachedLayerTests
         Assert.Equal(6, scene.Layer.StretchCount);
         Assert.Equal(0, scene.Layer.DirectCount);
 
-        scene.Frames();
-        using var settled = scene.DrawCached();
+        using var settled = Settle(scene);
         using var expected = scene.DrawPlain();
         AssertSame(expected, settled);
         Assert.Equal(2, scene.Layer.RecordCount);
+        Assert.Equal(7, scene.Layer.StretchCount);
+        Assert.Equal(0, scene.Layer.DirectCount);
+    }
+
+    /// <summary>
+    /// The frames after a stretching layer comes to rest: its stretched picture stands in while the new one is
+    /// painted on a worker, the world asks for a frame once that is ready, and the frame drawn then is returned.
+    /// </summary>
+    private static SKBitmap Settle(Scene scene)
+    {
+        scene.Frames();
+        var records = scene.Layer.RecordCount;
+        scene.DrawCached().Dispose();
+        Assert.Equal(records, scene.Layer.RecordCount);
+        scene.World.ClearRedraw();
+        for (var frame = 0; frame < MostFramesToPaint && !scene.World.NeedsRedraw; frame++)
+        {
+            Thread.Sleep(1);
+            scene.Frames();
+        }
+
+        Assert.True(scene.World.NeedsRedraw, "no frame was asked for when the new picture was ready");
+        return scene.DrawCached();
     }
 
     [Fact]
@@ -408,8 +430,7 @@ public sealed class CachedLayerTests
 
         Assert.Equal(2, scene.Layer.RecordCount);
         Assert.Equal(3, scene.Layer.StretchCount);
-        scene.Frames();
-        using var settled = scene.DrawCached();
+        using var settled = Settle(scene);
         using var grown = scene.DrawPlain();
         AssertSame(grown, settled);
         Assert.Equal(3, scene.Layer.RecordCount);
