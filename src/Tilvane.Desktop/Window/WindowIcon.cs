@@ -50,10 +50,15 @@ internal static unsafe class WindowIcon
     internal static IconPixels Decode()
     {
         var bytes = AssetStore.Shared.ReadBytes(AssetPath);
-        using var codec = bytes is null ? null : SKCodec.Create(new SKMemoryStream(bytes));
-        if (codec is null)
+        if (bytes is null)
         {
             return new IconPixels(null, "none packed");
+        }
+
+        using var codec = SKCodec.Create(new SKMemoryStream(bytes));
+        if (codec is null)
+        {
+            return new IconPixels(null, "cannot be read");
         }
 
         // Decoded straight into that layout: a copy from a decoded bitmap would keep its premultiplied alpha, which

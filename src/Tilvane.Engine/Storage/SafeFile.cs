@@ -16,7 +16,7 @@ public static class SafeFile
     /// Raised with the full path after each file is replaced, on the thread that wrote it: a frame that waits for the
     /// disk is found by where its writes run.
     /// </summary>
-    public static event Action<string>? Replaced;
+    internal static event Action<string>? Replaced;
 
     /// <summary>Writes the bytes; false (and nothing changed) when the disk refused.</summary>
     public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes)

@@ -23,8 +23,12 @@ public static class CodeAhead
     public static Assembly[] GameAssemblies =>
         [typeof(CodeAhead).Assembly, typeof(Platform.PlatformServices).Assembly, typeof(Engine.Scenes.World).Assembly];
 
-    /// <summary>Readies every method of the assemblies on a worker; the task gives how many were readied.</summary>
-    public static Task<int> Start(IReadOnlyList<Assembly> assemblies) => BackgroundWork.Run(() => Prepare(assemblies));
+    /// <summary>
+    /// Readies every method of the assemblies on a worker, up to when <paramref name="stop"/> is set (a game that
+    /// quits meanwhile does not wait for it); the task gives how many were readied.
+    /// </summary>
+    public static Task<int> Start(IReadOnlyList<Assembly> assemblies, CancellationToken stop) =>
+        BackgroundWork.Run(() => Prepare(assemblies.SelectMany(TypesOf).Where(static type => !type.IsNested), stop));
 
     /// <summary>
     /// Readies the methods and constructors of every closed type of the assemblies, in order. Open generic code is
@@ -41,12 +45,17 @@ public static class CodeAhead
     /// Readies the methods and constructors of the closed types given and of the types nested in them (closures,
     /// iterators and state machines among them); how many were readied.
     /// </summary>
-    public static int Prepare(IEnumerable<Type> types)
+    public static int Prepare(IEnumerable<Type> types, CancellationToken stop = default)
     {
         ArgumentNullException.ThrowIfNull(types);
         var prepared = 0;
         foreach (var type in types)
         {
+            if (stop.IsCancellationRequested)
+            {
+                break;
+            }
+
             prepared += PrepareType(type);
         }
 

@@ -75,6 +75,7 @@ public sealed partial class GameLaunch
 
         _quit = true;
         Host.Quit();
+        Start.StopReadyingCode();
 
         // Saves started by the game (progress, the player's record) run on workers; let them land, within reason.
         var progress = MainManager.ProgressManager?.FlushFiles();

@@ -96,7 +96,7 @@ public sealed partial class MainManager
         // first build, which lands in the frame that hears the services' check.
         if (_services.PrepareCodeAhead)
         {
-            CodeReady = CodeAhead.Start(CodeAhead.GameAssemblies);
+            CodeReady = CodeAhead.Start(CodeAhead.GameAssemblies, _codeAhead.Token);
         }
 
         yield return WaitingRemoteConfig();
@@ -182,6 +182,9 @@ public sealed partial class MainManager
 
     /// <summary>The readying of the game's code started as the remote values are awaited; null when not asked for.</summary>
     public Task<int>? CodeReady { get; private set; }
+
+    /// <summary>Stops readying the game's code: a game that quits does not wait for it.</summary>
+    public void StopReadyingCode() => _codeAhead.Cancel();
 
     /// <summary>The main scene's own scope; null until the main scene is loaded.</summary>
     public Scope? MainSceneScope { get; private set; }

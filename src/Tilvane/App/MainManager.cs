@@ -45,6 +45,9 @@ public sealed partial class MainManager
     private VantrelGdprController? _gdprController;
     private bool _consentRequested;
 
+    // Set when the game quits, so the readying of its code ends with it.
+    private readonly CancellationTokenSource _codeAhead = new();
+
     /// <summary>The project scope, made once the services and the catalogue are ready; null before.</summary>
     public Scope? Container { get; private set; }
 

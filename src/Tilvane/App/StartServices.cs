@@ -33,7 +33,8 @@ public sealed class StartServices
 
     /// <summary>
     /// Whether the game's code is readied on a worker while start-up waits for the remote values (see
-    /// <see cref="CodeAhead"/>): worth it where the code is compiled ahead, as in the published window.
+    /// <see cref="CodeAhead"/>): the window and the benches that measure it, not the tests, whose many short games
+    /// would each spend a worker on it.
     /// </summary>
     public bool PrepareCodeAhead { get; init; }
 

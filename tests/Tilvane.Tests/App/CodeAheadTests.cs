@@ -27,6 +27,9 @@ public sealed class CodeAheadTests : IDisposable
         // Open<> is left for its type arguments.
         Assert.Equal(8, prepared);
         Assert.Equal(0, CountedRuns.Value);
+
+        // A game that quits stops the readying where it is.
+        Assert.Equal(0, CodeAhead.Prepare([typeof(Counted)], new CancellationToken(canceled: true)));
     }
 
     [Fact]

@@ -18,6 +18,9 @@ namespace Tilvane.App.Main;
 /// <summary>The windows a level asks for, opened on the one window stack.</summary>
 public sealed class LevelWindows : ILevelWindows
 {
+    // The reads ahead of a win are made once a process: only the first win's reads are dear.
+    private static int _readAhead;
+
     private ShadowWindow? _shadow;
 
     private static WindowsManager? Stack => MainManager.WindowsManager;
@@ -89,7 +92,10 @@ public sealed class LevelWindows : ILevelWindows
             stack.GetWindow<ShadowWindow>();
         }
 
-        _ = BackgroundWork.Run(ReadAhead);
+        if (Interlocked.Exchange(ref _readAhead, 1) == 0)
+        {
+            _ = BackgroundWork.Run(ReadAhead);
+        }
     }
 
     // The JSON reader builds its code for a type at the type's first read: the level's end reads the coin factors

@@ -132,7 +132,7 @@ public sealed partial class StoreManager
         if (id.Contains(nameof(PurchaseType.ads), StringComparison.Ordinal))
         {
             PrefsExtensions.SetBool(NoAdsKey, true);
-            store.SaveSoon();
+            store.Save();
             kind = PurchaseType.ads;
             source = Source("no_ads");
         }
@@ -165,6 +165,9 @@ public sealed partial class StoreManager
         if (kind is { } granted)
         {
             OnPurchase?.Invoke(granted);
+
+            // What was paid for is on the disk before anything else happens, whatever its owner wrote soon.
+            store.Save();
         }
 
         var analytics = AnalyticsController.Instance;

@@ -228,7 +228,7 @@ public sealed partial class StoreManager : IInitializable, ILateInitializable
         if (NoAds)
         {
             PrefsExtensions.SetBool(NoAdsKey, true);
-            store.SaveSoon();
+            store.Save();
         }
 
         OnInited?.Invoke();

@@ -8,6 +8,7 @@ using Tilvane.Monetization;
 using Tilvane.Monetization.Store;
 using Tilvane.Platform;
 using Tilvane.Platform.Store;
+using Tilvane.Tests.Core;
 using Tilvane.Tests.Game;
 
 namespace Tilvane.Tests.Monetization.Store;
@@ -117,6 +118,51 @@ public sealed class StoreFacadeTests
         erased.StartStore();
         Assert.True(StoreManager.NoAds);
         Assert.True(KeyValueStore.Current.GetInt(StoreManager.NoAdsKey, 0) == 1);
+    }
+
+    [Fact]
+    public void Removing_ads_is_written_to_the_disk_in_the_frame_it_is_granted()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tilvane-paid", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var settings = Path.Combine(folder, "settings.json");
+        try
+        {
+            using var run = MonetizationRun.Start();
+            using var kept = new TestStore(settings);
+            var store = run.StartStore();
+            store.BuyProduct(PurchaseType.ads, "shop");
+            run.Run(0.2);
+
+            var mainThread = Environment.CurrentManagedThreadId;
+            var writtenHere = 0;
+            void Heard(string path)
+            {
+                if (path == settings && Environment.CurrentManagedThreadId == mainThread)
+                {
+                    writtenHere++;
+                }
+            }
+
+            SafeFile.Replaced += Heard;
+            try
+            {
+                Assert.True(run.Platform.Store.PressSheet(buy: true));
+                run.Run(1);
+            }
+            finally
+            {
+                SafeFile.Replaced -= Heard;
+            }
+
+            Assert.True(writtenHere > 0, "the purchase was left to a later write");
+            var saved = new KeyValueStore(settings);
+            Assert.Equal((1, 1), (saved.GetInt(StoreManager.PayingUserKey, 0), saved.GetInt(StoreManager.NoAdsKey, 0)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
