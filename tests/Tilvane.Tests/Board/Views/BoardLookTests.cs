@@ -2,7 +2,9 @@ using SkiaSharp;
 using Tilvane.Board.Views.Cells;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Scenes;
+using Tilvane.Engine.Ui;
 using Tilvane.Tests.Engine;
+using Tilvane.Tests.Engine.Ui;
 
 namespace Tilvane.Tests.Board.Views;
 
@@ -59,6 +61,54 @@ public sealed class BoardLookTests
         }
 
         Assert.Empty(cut);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void While_the_insert_flash_plays_the_coloured_picture_is_copied_from_its_kept_picture(bool dark)
+    {
+        // Drawing over transparency and compositing rounds premultiplied channels once more than drawing in place.
+        const int Tolerance = 3;
+        const int FlashFrames = 45;
+
+        using var board = new BoardViewFixture(dark);
+        board.Build(BoardViewFixture.NewLevel(10), strip: false);
+        board.World.Seconds(1);
+        var cached = new Renderer();
+        UiFixture.Render(board.World.World, cached).Dispose();
+        UiFixture.Render(board.World.World, cached).Dispose();
+
+        var picture = board.Field.Node.Find("FieldCard/Zoom/FieldContent/ImageCB")!.GetComponent<CachedLayer>();
+        Assert.True(picture is not null, "the coloured picture is drawn with the field around it every frame");
+        var field = board.Field.Node.Find("FieldCard")!.GetComponent<CachedLayer>()!;
+        var figure = board.Waiting();
+        board.Drag(figure, board.Field.GetInsertPosition(figure));
+        Assert.True(figure.IsOnField);
+        var recorded = picture.RecordCount;
+        var fieldDirect = field.DirectCount;
+        var compared = false;
+        for (var frame = 0; frame < FlashFrames; frame++)
+        {
+            board.World.Frames(1);
+            if (!compared && field.DirectCount > fieldDirect + 1)
+            {
+                // Mid-flash, the field drawn around the kept picture shows what drawing everything would.
+                compared = true;
+                using var expected = UiFixture.Render(board.World.World, new Renderer { UseCachedLayers = false });
+                using var shot = UiFixture.Render(board.World.World, cached);
+                var difference = MaxDifference(expected, shot);
+                Assert.True(difference <= Tolerance, $"pixels differ by up to {difference}");
+                continue;
+            }
+
+            UiFixture.Render(board.World.World, cached).Dispose();
+        }
+
+        // The flash redrew the field frame after frame, and the picture under it was not drawn again once.
+        Assert.True(compared, "the field was never redrawn around the flash");
+        Assert.Equal(recorded, picture.RecordCount);
+        Assert.Equal(0, picture.DirectCount);
     }
 
     /// <summary>The waiting figures in view whose drawing reaches above or below the strip, which cuts it off there.</summary>
@@ -131,5 +181,20 @@ public sealed class BoardLookTests
     {
         var pixel = shot.GetPixel((int)world.X, shot.Height - 1 - (int)world.Y);
         return Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue);
+    }
+
+    private static int MaxDifference(SKBitmap a, SKBitmap b)
+    {
+        var most = 0;
+        var left = a.Pixels;
+        var right = b.Pixels;
+        for (var i = 0; i < left.Length; i++)
+        {
+            var p = left[i];
+            var q = right[i];
+            most = Math.Max(most, Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)), Math.Max(Math.Abs(p.Blue - q.Blue), Math.Abs(p.Alpha - q.Alpha))));
+        }
+
+        return most;
     }
 }

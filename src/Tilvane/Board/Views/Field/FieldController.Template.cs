@@ -82,6 +82,10 @@ public sealed partial class FieldController
         view._zoom.Content = content.Rect;
         view._zoom.Enabled = false;
         view._imageCB = Picture(content, "ImageCB");
+
+        // The coloured picture lies still under the cells while the insert flash after a drop redraws the field
+        // around it frame after frame; kept, those frames copy it instead of scaling the whole picture down again.
+        view._imageCB.Node.AddComponent(new CachedLayer());
         view._image = Picture(content, "Image");
         view._image.Enabled = false;
         view._cellsContainer = Stretched("Cells", content);
