@@ -66,7 +66,7 @@ public sealed class BoardLookTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void While_the_insert_flash_plays_the_coloured_picture_is_copied_from_its_kept_picture(bool dark)
+    public void A_drop_and_its_insert_flash_copy_the_coloured_picture_and_the_cards_faces_from_kept_pictures(bool dark)
     {
         // Drawing over transparency and compositing rounds premultiplied channels once more than drawing in place.
         const int Tolerance = 3;
@@ -79,13 +79,15 @@ public sealed class BoardLookTests
         UiFixture.Render(board.World.World, cached).Dispose();
         UiFixture.Render(board.World.World, cached).Dispose();
 
-        var picture = board.Field.Node.Find("FieldCard/Zoom/FieldContent/ImageCB")!.GetComponent<CachedLayer>();
-        Assert.True(picture is not null, "the coloured picture is drawn with the field around it every frame");
+        // The dear parts that stay still while the field and the card of waiting figures around them change.
+        string[] still = ["FieldCard/Zoom/FieldContent/ImageCB", "FieldCard/Face", "FiguresCard/Face"];
+        var layers = still.Select(path => board.Field.Node.Find(path)?.GetComponent<CachedLayer>()).ToList();
+        Assert.All(still.Zip(layers), part => Assert.True(part.Second is not null, $"{part.First} is drawn anew with what is around it"));
         var field = board.Field.Node.Find("FieldCard")!.GetComponent<CachedLayer>()!;
+        var recorded = layers.Select(l => l!.RecordCount).ToList();
         var figure = board.Waiting();
         board.Drag(figure, board.Field.GetInsertPosition(figure));
         Assert.True(figure.IsOnField);
-        var recorded = picture.RecordCount;
         var fieldDirect = field.DirectCount;
         var compared = false;
         for (var frame = 0; frame < FlashFrames; frame++)
@@ -105,10 +107,10 @@ public sealed class BoardLookTests
             UiFixture.Render(board.World.World, cached).Dispose();
         }
 
-        // The flash redrew the field frame after frame, and the picture under it was not drawn again once.
+        // The drop and the flash redrew the cards frame after frame, and the still parts were not drawn again once.
         Assert.True(compared, "the field was never redrawn around the flash");
-        Assert.Equal(recorded, picture.RecordCount);
-        Assert.Equal(0, picture.DirectCount);
+        Assert.Equal(recorded, layers.Select(l => l!.RecordCount).ToList());
+        Assert.All(layers, l => Assert.Equal(0, l!.DirectCount));
     }
 
     /// <summary>The waiting figures in view whose drawing reaches above or below the strip, which cuts it off there.</summary>
