@@ -2,7 +2,9 @@ using SkiaSharp;
 using Tilvane.Board.Views.Cells;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Scenes;
+using Tilvane.Engine.Ui;
 using Tilvane.Tests.Engine;
+using Tilvane.Tests.Engine.Ui;
 
 namespace Tilvane.Tests.Board.Views;
 
@@ -59,6 +61,56 @@ public sealed class BoardLookTests
         }
 
         Assert.Empty(cut);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_drop_and_its_insert_flash_copy_the_coloured_picture_and_the_cards_faces_from_kept_pictures(bool dark)
+    {
+        // Drawing over transparency and compositing rounds premultiplied channels once more than drawing in place.
+        const int Tolerance = 3;
+        const int FlashFrames = 45;
+
+        using var board = new BoardViewFixture(dark);
+        board.Build(BoardViewFixture.NewLevel(10), strip: false);
+        board.World.Seconds(1);
+        var cached = new Renderer();
+        UiFixture.Render(board.World.World, cached).Dispose();
+        UiFixture.Render(board.World.World, cached).Dispose();
+
+        // The dear parts that stay still while the field and the card of waiting figures around them change.
+        string[] still = ["FieldCard/Zoom/FieldContent/ImageCB", "FieldCard/Face", "FiguresCard/Face"];
+        var layers = still.Select(path => board.Field.Node.Find(path)?.GetComponent<CachedLayer>()).ToList();
+        Assert.All(still.Zip(layers), part => Assert.True(part.Second is not null, $"{part.First} is drawn anew with what is around it"));
+        var field = board.Field.Node.Find("FieldCard")!.GetComponent<CachedLayer>()!;
+        var recorded = layers.Select(l => l!.RecordCount).ToList();
+        var figure = board.Waiting();
+        board.Drag(figure, board.Field.GetInsertPosition(figure));
+        Assert.True(figure.IsOnField);
+        var fieldDirect = field.DirectCount;
+        var compared = false;
+        for (var frame = 0; frame < FlashFrames; frame++)
+        {
+            board.World.Frames(1);
+            if (!compared && field.DirectCount > fieldDirect + 1)
+            {
+                // Mid-flash, the field drawn around the kept picture shows what drawing everything would.
+                compared = true;
+                using var expected = UiFixture.Render(board.World.World, new Renderer { UseCachedLayers = false });
+                using var shot = UiFixture.Render(board.World.World, cached);
+                var difference = MaxDifference(expected, shot);
+                Assert.True(difference <= Tolerance, $"pixels differ by up to {difference}");
+                continue;
+            }
+
+            UiFixture.Render(board.World.World, cached).Dispose();
+        }
+
+        // The drop and the flash redrew the cards frame after frame, and the still parts were not drawn again once.
+        Assert.True(compared, "the field was never redrawn around the flash");
+        Assert.Equal(recorded, layers.Select(l => l!.RecordCount).ToList());
+        Assert.All(layers, l => Assert.Equal(0, l!.DirectCount));
     }
 
     /// <summary>The waiting figures in view whose drawing reaches above or below the strip, which cuts it off there.</summary>
@@ -131,5 +183,20 @@ public sealed class BoardLookTests
     {
         var pixel = shot.GetPixel((int)world.X, shot.Height - 1 - (int)world.Y);
         return Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue);
+    }
+
+    private static int MaxDifference(SKBitmap a, SKBitmap b)
+    {
+        var most = 0;
+        var left = a.Pixels;
+        var right = b.Pixels;
+        for (var i = 0; i < left.Length; i++)
+        {
+            var p = left[i];
+            var q = right[i];
+            most = Math.Max(most, Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)), Math.Max(Math.Abs(p.Blue - q.Blue), Math.Abs(p.Alpha - q.Alpha))));
+        }
+
+        return most;
     }
 }

@@ -82,6 +82,10 @@ public sealed partial class FieldController
         view._zoom.Content = content.Rect;
         view._zoom.Enabled = false;
         view._imageCB = Picture(content, "ImageCB");
+
+        // The coloured picture lies still under the cells while the insert flash after a drop redraws the field
+        // around it frame after frame; kept, those frames copy it instead of scaling the whole picture down again.
+        view._imageCB.Node.AddComponent(new CachedLayer());
         view._image = Picture(content, "Image");
         view._image.Enabled = false;
         view._cellsContainer = Stretched("Cells", content);
@@ -139,12 +143,18 @@ public sealed partial class FieldController
     {
         var card = new Node(name, parent);
         card.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), size, new Vector2(0f, -top));
+
+        // The soft shadow and the surface keep a picture of their own: the field is drawn anew frame after frame
+        // while an insert flash plays, and the card of waiting figures whenever a figure leaves it, and those frames
+        // copy the card's face instead of blurring and filling it again.
+        var face = Kit.Filling("Face", card);
         var shadow = new Shadow { Blur = KitSizes.ShadowBlur, Offset = new Vector2(0f, -KitSizes.ShadowDrop) };
-        Kit.Paint(card, shadow, KitColors.Shadow);
-        var surface = Kit.Paint(card, new Image(), KitColors.Card);
+        Kit.Paint(face, shadow, KitColors.Shadow);
+        var surface = Kit.Paint(face, new Image(), KitColors.Card);
         surface.Shape = ImageShape.RoundedRect;
         surface.CornerRadius = KitSizes.CardRadius;
         surface.RaycastTarget = false;
+        face.AddComponent(new CachedLayer());
 
         // A card changes only when a figure lands or leaves; between those it is drawn from a kept picture.
         card.AddComponent(new CachedLayer());
