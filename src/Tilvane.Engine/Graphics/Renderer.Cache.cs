@@ -200,12 +200,7 @@ public sealed partial class Renderer
         using (commands)
         {
             var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-            using var surface = SKSurface.Create(info);
-            if (surface is null)
-            {
-                return default;
-            }
-
+            using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"No {width} x {height} surface to paint a kept picture on.");
             surface.Canvas.Clear(SKColors.Transparent);
             surface.Canvas.DrawPicture(commands);
             using var pixels = surface.PeekPixels();

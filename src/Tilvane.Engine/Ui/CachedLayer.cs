@@ -186,7 +186,15 @@ public sealed class CachedLayer : Component
         }
 
         _preparing = null;
-        var prepared = painting.IsCompletedSuccessfully ? painting.Result : default;
+        if (!painting.IsCompletedSuccessfully)
+        {
+            // The worker could not paint it: nothing is kept, so the layer is drawn and kept here as if no picture
+            // had been asked for, rather than showing nothing until its next change.
+            _ = painting.Exception;
+            return;
+        }
+
+        var prepared = painting.Result;
         if (_preparingVersion != _version || !_preparingKey.Equals(key) || (_hasRecord && _recordedVersion == _version && _recordedKey.Equals(key)))
         {
             prepared.Image?.Dispose();

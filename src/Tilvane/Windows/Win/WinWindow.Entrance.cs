@@ -148,10 +148,10 @@ public sealed partial class WinWindow
     private void StartDownloadLoop()
     {
         StopDownloadLoop();
-        _savePulse?.Play();
+        _downloadAnim?.Play();
     }
 
-    private void StopDownloadLoop() => _savePulse?.Stop();
+    private void StopDownloadLoop() => _downloadAnim?.Stop();
 
     private static void SetInteractable(Engine.Ui.Controls.Button? button, bool interactable)
     {

@@ -217,7 +217,7 @@ public sealed partial class WinWindow
             Color = KitColors.Now(KitColors.Tile).WithAlpha(0f),
         });
         window._downloadButton = BandButtonAt(download, "DownloadButton", KitIcon.Download, Middle, 0f, out _);
-        window._savePulse = download.AddComponent(new SavePulse { _target = window._downloadButton.Rect, _glow = window._downloadBlur });
+        window._downloadAnim = download.AddComponent(new SavePulse { _target = window._downloadButton.Rect, _glow = window._downloadBlur });
 
         var saved = new Node("Saved", row);
         saved.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(BandButton, BandButton), new Vector2(-BandInset, 0f));

@@ -101,7 +101,7 @@ public sealed partial class WinWindow : BaseWindowAnimatedAlpha
     private bool _isOnboardingCompleteNow;
     private bool _isAddCoins;
     private Routine? _moveCoinsAnimationRoutine;
-    private SavePulse? _savePulse;
+    private SavePulse? _downloadAnim;
     private List<Reward> _rewards = [];
     private Routine? _routine;
     private Texture? _shownTexture;

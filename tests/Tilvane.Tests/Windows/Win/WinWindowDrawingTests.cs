@@ -243,6 +243,47 @@ public sealed class WinWindowDrawingTests
         Assert.Equal(0, awake);
     }
 
+    [Fact]
+    public void The_save_button_swells_to_two_percent_with_its_glow_and_calls_again_every_six_seconds()
+    {
+        const double frame = 1.0 / 60.0;
+        using var w = new WinFixture { Online = false };
+        var window = w.OpenWin(WinFixture.Coins(155, 15));
+        w.Seconds(SettleSeconds);
+        var download = window.Node.Find("Stage/MainImage/Card/Band/SaveAndLike/Download")!;
+        var button = download.Find("DownloadButton")!.Rect;
+        var glow = download.Find("DownloadBlur")!.GetComponent<Image>()!;
+        var rest = button.LocalScale.X;
+        var swellsAt = new List<double>();
+        var peak = 0f;
+        var brightest = 0f;
+        var glowOutAtRest = true;
+        var swelling = false;
+        for (var i = 0; i < 2 * 60 * 7; i++)
+        {
+            w.Frames(1);
+            var scale = button.LocalScale.X / rest;
+            peak = MathF.Max(peak, scale);
+            brightest = MathF.Max(brightest, glow.Color.A);
+            if (scale > 1f && !swelling)
+            {
+                swellsAt.Add(i * frame);
+            }
+
+            swelling = scale > 1f;
+            if (swellsAt.Count > 0 && (i * frame) - swellsAt[^1] is > 2.0 and < 5.0)
+            {
+                glowOutAtRest &= glow.Color.A <= 0f;
+            }
+        }
+
+        Assert.InRange(peak, 1.019f, 1.0201f);
+        Assert.InRange(brightest, 0.99f, 1f);
+        Assert.True(glowOutAtRest, "the glow stayed lit through the rest");
+        Assert.True(swellsAt.Count >= 2, $"{swellsAt.Count} swells in 14 s");
+        Assert.InRange(swellsAt[1] - swellsAt[0], 6.05 - 0.05, 6.05 + 0.05);
+    }
+
     /// <summary>How many pixels differ by more than the amount given in a channel.</summary>
     private static int CountDiffering(SKBitmap a, SKBitmap b, int over)
     {
