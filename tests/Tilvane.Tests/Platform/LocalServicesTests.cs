@@ -5,6 +5,7 @@ using Tilvane.Platform;
 using Tilvane.Platform.Consent;
 using Tilvane.Platform.Device;
 using Tilvane.Platform.Notifications;
+using Tilvane.Tests.Core;
 using Tilvane.Tests.Services;
 
 namespace Tilvane.Tests.Platform;
@@ -70,18 +71,8 @@ public sealed class LocalServicesTests
     {
         using var run = new ServicesWorld(new PlatformSettings { Consent = ConsentAnswer.Required });
         var path = Path.GetFullPath(Path.Combine(run.Home, "platform", LocalConsent.FileName));
-        var mainThread = Environment.CurrentManagedThreadId;
-        var writtenHere = 0;
-        void Heard(string written)
-        {
-            if (written == path && Environment.CurrentManagedThreadId == mainThread)
-            {
-                writtenHere++;
-            }
-        }
-
-        SafeFile.Replaced += Heard;
-        try
+        var writes = new WritesHere(path);
+        using (writes)
         {
             foreach (var allow in new[] { true, false, true, false })
             {
@@ -92,12 +83,8 @@ public sealed class LocalServicesTests
 
             Assert.True(BackgroundWork.WaitForIdle(TimeSpan.FromSeconds(10)));
         }
-        finally
-        {
-            SafeFile.Replaced -= Heard;
-        }
 
-        Assert.Equal(0, writtenHere);
+        Assert.Equal(0, writes.Count);
         Assert.False(new LocalConsent(run.Platform.Settings, CallLog.InMemory(), path).Answer);
     }
 

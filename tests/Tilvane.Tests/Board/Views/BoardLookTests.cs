@@ -4,6 +4,7 @@ using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Scenes;
 using Tilvane.Engine.Ui;
 using Tilvane.Tests.Engine;
+using Tilvane.Tests.Engine.Graphics;
 using Tilvane.Tests.Engine.Ui;
 
 namespace Tilvane.Tests.Board.Views;
@@ -99,7 +100,7 @@ public sealed class BoardLookTests
                 compared = true;
                 using var expected = UiFixture.Render(board.World.World, new Renderer { UseCachedLayers = false });
                 using var shot = UiFixture.Render(board.World.World, cached);
-                var difference = MaxDifference(expected, shot);
+                var difference = PixelDifference.Max(expected, shot);
                 Assert.True(difference <= Tolerance, $"pixels differ by up to {difference}");
                 continue;
             }
@@ -183,20 +184,5 @@ public sealed class BoardLookTests
     {
         var pixel = shot.GetPixel((int)world.X, shot.Height - 1 - (int)world.Y);
         return Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue);
-    }
-
-    private static int MaxDifference(SKBitmap a, SKBitmap b)
-    {
-        var most = 0;
-        var left = a.Pixels;
-        var right = b.Pixels;
-        for (var i = 0; i < left.Length; i++)
-        {
-            var p = left[i];
-            var q = right[i];
-            most = Math.Max(most, Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)), Math.Max(Math.Abs(p.Blue - q.Blue), Math.Abs(p.Alpha - q.Alpha))));
-        }
-
-        return most;
     }
 }

@@ -207,29 +207,15 @@ public sealed class LevelSessionTests
         game.PlaceAllButOne();
 
         // The onboarding step, the coins and the count of won levels are all written in the winning frame.
-        var mainThread = Environment.CurrentManagedThreadId;
-        var writtenHere = 0;
-        void Heard(string path)
-        {
-            if (path == settings && Environment.CurrentManagedThreadId == mainThread)
-            {
-                writtenHere++;
-            }
-        }
-
-        SafeFile.Replaced += Heard;
-        try
+        var writes = new WritesHere(settings);
+        using (writes)
         {
             game.Field.DropRight();
             game.Field.FinishEnd();
             Assert.True(BackgroundWork.WaitForIdle(TimeSpan.FromSeconds(10)));
         }
-        finally
-        {
-            SafeFile.Replaced -= Heard;
-        }
 
-        Assert.Equal(0, writtenHere);
+        Assert.Equal(0, writes.Count);
         var saved = new KeyValueStore(settings);
         var coins = ARemoteConfigPlatform<RemoteKey>.LocalKey(RemoteKey.coins_count);
         Assert.Equal((1, 15, 1), (saved.GetInt(OnboardingController.ProgressPrefsKey), saved.GetInt(coins), saved.GetInt(ProgressManager.TotalCompletedLevelsKey)));

@@ -134,28 +134,14 @@ public sealed class StoreFacadeTests
             store.BuyProduct(PurchaseType.ads, "shop");
             run.Run(0.2);
 
-            var mainThread = Environment.CurrentManagedThreadId;
-            var writtenHere = 0;
-            void Heard(string path)
-            {
-                if (path == settings && Environment.CurrentManagedThreadId == mainThread)
-                {
-                    writtenHere++;
-                }
-            }
-
-            SafeFile.Replaced += Heard;
-            try
+            var writes = new WritesHere(settings);
+            using (writes)
             {
                 Assert.True(run.Platform.Store.PressSheet(buy: true));
                 run.Run(1);
             }
-            finally
-            {
-                SafeFile.Replaced -= Heard;
-            }
 
-            Assert.True(writtenHere > 0, "the purchase was left to a later write");
+            Assert.True(writes.Count > 0, "the purchase was left to a later write");
             var saved = new KeyValueStore(settings);
             Assert.Equal((1, 1), (saved.GetInt(StoreManager.PayingUserKey, 0), saved.GetInt(StoreManager.NoAdsKey, 0)));
         }

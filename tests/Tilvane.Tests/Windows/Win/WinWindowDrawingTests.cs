@@ -2,6 +2,7 @@ using SkiaSharp;
 using Tilvane.Engine.Graphics;
 using Tilvane.Engine.Ui;
 using Tilvane.Tests.Engine;
+using Tilvane.Tests.Engine.Graphics;
 using Tilvane.Windows.Win;
 using static Tilvane.Tests.Engine.Ui.UiFixture;
 
@@ -75,7 +76,7 @@ public sealed class WinWindowDrawingTests
                 compared = true;
                 using var expected = Render(w.World, new Renderer { UseCachedLayers = false });
                 using var frameShot = Render(w.World, cached);
-                var difference = MaxDifference(expected, frameShot);
+                var difference = PixelDifference.Max(expected, frameShot);
                 Assert.True(difference <= Tolerance, $"pixels differ by up to {difference}");
                 continue;
             }
@@ -113,7 +114,7 @@ public sealed class WinWindowDrawingTests
                 compared = true;
                 using var expected = Render(w.World, new Renderer { UseCachedLayers = false });
                 using var frameShot = Render(w.World, cached);
-                var difference = MaxDifference(expected, frameShot);
+                var difference = PixelDifference.Max(expected, frameShot);
                 Assert.True(difference <= Tolerance, $"pixels differ by up to {difference}");
                 continue;
             }
@@ -154,7 +155,7 @@ public sealed class WinWindowDrawingTests
         // edges their resampling softens.
         using (var plain = Render(w.World, new Renderer { UseCachedLayers = false }))
         {
-            var apart = CountDiffering(plain, growthShot, StretchTolerance);
+            var apart = PixelDifference.CountOver(plain, growthShot, StretchTolerance);
             Assert.True(apart < plain.Width * plain.Height * StretchedShare, $"{apart} pixels differ by more than {StretchTolerance}");
         }
 
@@ -168,7 +169,7 @@ public sealed class WinWindowDrawingTests
         using var covered = Render(w.World, new Renderer { UseCachedLayers = false });
         rays.Cover = null;
         using var whole = Render(w.World, new Renderer { UseCachedLayers = false });
-        Assert.Equal(0, MaxDifference(whole, covered));
+        Assert.Equal(0, PixelDifference.Max(whole, covered));
     }
 
     [Fact]
@@ -204,7 +205,7 @@ public sealed class WinWindowDrawingTests
             {
                 compared = true;
                 using var expected = Render(w.World, new Renderer { UseCachedLayers = false });
-                var difference = MaxDifference(expected, shot);
+                var difference = PixelDifference.Max(expected, shot);
                 Assert.True(difference <= NestedTolerance, $"pixels differ by up to {difference}: {DifferingArea(expected, shot)}");
             }
         }
@@ -284,22 +285,6 @@ public sealed class WinWindowDrawingTests
         Assert.InRange(swellsAt[1] - swellsAt[0], 6.05 - 0.05, 6.05 + 0.05);
     }
 
-    /// <summary>How many pixels differ by more than the amount given in a channel.</summary>
-    private static int CountDiffering(SKBitmap a, SKBitmap b, int over)
-    {
-        var n = 0;
-        var left = a.Pixels;
-        var right = b.Pixels;
-        for (var i = 0; i < left.Length; i++)
-        {
-            var p = left[i];
-            var q = right[i];
-            n += Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)), Math.Abs(p.Blue - q.Blue)) > over ? 1 : 0;
-        }
-
-        return n;
-    }
-
     /// <summary>How many pixels differ by more than the tolerance, and the box round them.</summary>
     private static string DifferingArea(SKBitmap a, SKBitmap b)
     {
@@ -310,7 +295,7 @@ public sealed class WinWindowDrawingTests
             {
                 var p = a.GetPixel(x, y);
                 var q = b.GetPixel(x, y);
-                var d = Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)), Math.Abs(p.Blue - q.Blue));
+                var d = PixelDifference.Colour(p, q);
                 if (d > Tolerance)
                 {
                     n++;
@@ -323,20 +308,5 @@ public sealed class WinWindowDrawingTests
         }
 
         return $"{n} pixels in {minX},{minY} to {maxX},{maxY}";
-    }
-
-    private static int MaxDifference(SKBitmap a, SKBitmap b)
-    {
-        var most = 0;
-        var left = a.Pixels;
-        var right = b.Pixels;
-        for (var i = 0; i < left.Length; i++)
-        {
-            var p = left[i];
-            var q = right[i];
-            most = Math.Max(most, Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)), Math.Max(Math.Abs(p.Blue - q.Blue), Math.Abs(p.Alpha - q.Alpha))));
-        }
-
-        return most;
     }
 }
