@@ -74,10 +74,7 @@ public sealed class WinWindowDrawingTests
             {
                 // Mid-pulse, a frame drawn from the kept pictures shows what drawing everything would.
                 compared = true;
-                using var expected = Render(w.World, new Renderer { UseCachedLayers = false });
-                using var frameShot = Render(w.World, cached);
-                var difference = PixelDifference.Max(expected, frameShot);
-                Assert.True(difference <= Tolerance, $"pixels differ by up to {difference}");
+                AssertDrawnAsAnew(w.World, cached);
                 continue;
             }
 
@@ -112,10 +109,7 @@ public sealed class WinWindowDrawingTests
             {
                 // Halfway in, the picture laid over at the window's alpha shows what drawing it faded would.
                 compared = true;
-                using var expected = Render(w.World, new Renderer { UseCachedLayers = false });
-                using var frameShot = Render(w.World, cached);
-                var difference = PixelDifference.Max(expected, frameShot);
-                Assert.True(difference <= Tolerance, $"pixels differ by up to {difference}");
+                AssertDrawnAsAnew(w.World, cached);
                 continue;
             }
 
@@ -283,6 +277,15 @@ public sealed class WinWindowDrawingTests
         Assert.True(glowOutAtRest, "the glow stayed lit through the rest");
         Assert.True(swellsAt.Count >= 2, $"{swellsAt.Count} swells in 14 s");
         Assert.InRange(swellsAt[1] - swellsAt[0], 6.05 - 0.05, 6.05 + 0.05);
+    }
+
+    /// <summary>The frame drawn with the kept pictures shows, within the tolerance, what drawing everything anew would.</summary>
+    private static void AssertDrawnAsAnew(World world, Renderer cached)
+    {
+        using var expected = Render(world, new Renderer { UseCachedLayers = false });
+        using var frameShot = Render(world, cached);
+        var difference = PixelDifference.Max(expected, frameShot);
+        Assert.True(difference <= Tolerance, $"pixels differ by up to {difference}");
     }
 
     /// <summary>How many pixels differ by more than the tolerance, and the box round them.</summary>
